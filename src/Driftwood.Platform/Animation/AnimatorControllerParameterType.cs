@@ -1,0 +1,9 @@
+namespace Driftwood.Platform.Animation;
+
+public enum AnimatorControllerParameterType
+{
+    Float = 1,
+    Int = 3,
+    Bool = 4,
+    Trigger = 9,
+}
