@@ -28,8 +28,8 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Bumped whenever a renderer joins or leaves, so hosts can rebuild draw batches lazily.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Pixel size of the view; the host keeps it up to date.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    /// <summary>Pixel size of the view, as the host reports it to the application services.</summary>
+    public Vector2 ScreenSize => new(Engine.App.screenWidth, Engine.App.screenHeight);
 
     public int QualityLevel
     {
