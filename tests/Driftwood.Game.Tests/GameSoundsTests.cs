@@ -1,0 +1,86 @@
+using Driftwood.Game.Content.Audio;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Hosting;
+
+namespace Driftwood.Game.Tests;
+
+public class GameSoundsTests
+{
+    private static readonly string[] Loops = [GameSounds.FireCrackle, GameSounds.MusicMenu, GameSounds.MusicIsland];
+
+    public static TheoryData<string> Names() => new(GameSounds.Names.Order());
+
+    private static float[] Samples(AudioClip clip)
+    {
+        var data = new float[clip.samples * clip.channels];
+        clip.GetData(data, 0);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EverySoundIsAudibleAndNeverHarsh(string name)
+    {
+        var clip = GameSounds.Create(name);
+
+        Assert.NotNull(clip);
+        Assert.Equal(name, clip!.name);
+        var data = Samples(clip);
+        Assert.DoesNotContain(data, float.IsNaN);
+        float peak = data.Max(Math.Abs);
+        Assert.InRange(peak, 0.1f, 0.85f);
+        Assert.InRange(data.Average(v => (double)v), -0.01, 0.01); // no offset that would thump on start
+        if (!Loops.Contains(name))
+        {
+            Assert.InRange(clip.length, 0.02f, 2f);
+            Assert.True(Math.Abs(data[^1]) < 0.01f, "a one-off sound ends at rest");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSounds.MusicMenu)]
+    [InlineData(GameSounds.MusicIsland)]
+    public void MusicLoopsLastTwentyToFortySeconds(string name)
+    {
+        var clip = GameSounds.Create(name)!;
+        Assert.InRange(clip.length, 20f, 40f);
+    }
+
+    [Theory]
+    [InlineData(GameSounds.FireCrackle)]
+    [InlineData(GameSounds.MusicMenu)]
+    [InlineData(GameSounds.MusicIsland)]
+    public void LoopsJoinWithoutAClick(string name)
+    {
+        var data = Samples(GameSounds.Create(name)!);
+        float typicalStep = 0f;
+        for (int i = 1; i < 2000; i++) typicalStep = Math.Max(typicalStep, Math.Abs(data[i] - data[i - 1]));
+
+        Assert.True(Math.Abs(data[0] - data[^1]) <= typicalStep + 1e-4f);
+    }
+
+    [Fact]
+    public void FootstepsAndBirdCallsComeInVariantsThatDiffer()
+    {
+        foreach (var ground in GameSounds.Grounds)
+        {
+            var variants = Enumerable.Range(1, GameSounds.FootstepVariants)
+                .Select(v => Samples(GameSounds.Create(GameSounds.Footstep(ground, v))!)).ToList();
+            Assert.False(variants[0].SequenceEqual(variants[1]), ground);
+        }
+        Assert.False(Samples(GameSounds.Create(GameSounds.BirdCall(1))!).SequenceEqual(Samples(GameSounds.Create(GameSounds.BirdCall(2))!)));
+    }
+
+    [Fact]
+    public void InstalledSoundsLoadAsResourcesByPath()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSounds.Install });
+
+        var click = host.Engine.Resources.Load<AudioClip>("Audio/ButtonClick");
+        Assert.NotNull(click);
+        Assert.Same(click, host.Engine.Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.ButtonClick)));
+        Assert.Null(host.Engine.Resources.Load<AudioClip>("Audio/Nothing"));
+        Assert.Null(GameSounds.Create("Nothing"));
+        Assert.Empty(host.Engine.Log.Errors);
+    }
+}
