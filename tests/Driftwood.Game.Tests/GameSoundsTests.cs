@@ -81,6 +81,9 @@ public class GameSoundsTests
         Assert.Same(click, host.Engine.Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.ButtonClick)));
         Assert.Null(host.Engine.Resources.Load<AudioClip>("Audio/Nothing"));
         Assert.Null(GameSounds.Create("Nothing"));
+        var mixer = host.Engine.Resources.Load<AudioMixer>(GameSounds.PathOf(GameSounds.Mixer));
+        Assert.NotNull(mixer);
+        Assert.Equal(["Master", "Master/BG", "Master/SFX"], mixer!.groups.Select(g => g.path));
         Assert.Empty(host.Engine.Log.Errors);
     }
 }

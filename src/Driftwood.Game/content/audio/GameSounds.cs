@@ -30,6 +30,9 @@ public static class GameSounds
     public const string MusicMenu = "MusicMenu";
     public const string MusicIsland = "MusicIsland";
 
+    /// <summary>The game's mixer ("Master" with "BG" and "SFX" under it), one per engine.</summary>
+    public const string Mixer = "MasterMixer";
+
     /// <summary>Ground kinds that have footsteps.</summary>
     public static readonly IReadOnlyList<string> Grounds = ["Grass", "Sand", "Wood", "Stone"];
 
@@ -95,9 +98,10 @@ public static class GameSounds
         return s_recipes.TryGetValue(name, out var recipe) ? recipe(name) : null;
     }
 
-    /// <summary>Registers every sound as a resource built on its first load ("Audio/MusicIsland").</summary>
+    /// <summary>Registers every sound as a resource built on its first load ("Audio/MusicIsland"), and the mixer.</summary>
     public static void Install(Engine engine)
     {
+        engine.Resources.Register(PathOf(Mixer), () => AudioMixer.CreateDefault(Mixer));
         foreach (var name in s_recipes.Keys)
         {
             string n = name;
