@@ -411,6 +411,7 @@ public sealed class Engine : IDisposable
     public void Focus(bool focused)
     {
         using var _ = Bind();
+        App.isFocused = focused;
         foreach (var b in FindObjectsOfType<Behaviour>(includeInactive: false).ToArray())
         {
             var behaviour = b;

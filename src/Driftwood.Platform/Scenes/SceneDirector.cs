@@ -90,29 +90,24 @@ public sealed class SceneDirector
     {
         if (!CheckRegistered(name)) return Active;
         var scene = new Scene(name);
-        Build(scene, _builders[name](scene) is { } steps ? steps.GetEnumerator() : null, all: true);
+        InBuild(scene, () =>
+        {
+            using var steps = _builders[name](scene)?.GetEnumerator();
+            while (steps is not null && steps.MoveNext()) { }
+        });
         Activate(scene);
         return scene;
     }
 
-    private bool Build(Scene scene, IEnumerator<float>? steps, bool all)
+    // Objects made while building go into the new scene and wait there for Awake until it activates.
+    private void InBuild(Scene scene, Action work)
     {
         using var _ = _engine.Bind();
         var previous = Building;
         Building = scene;
         _engine.PushDeferred(scene.PendingAwakes);
-        try
-        {
-            if (steps is null) return true;
-            while (steps.MoveNext())
-                if (!all) return false;
-            return true;
-        }
-        catch (Exception ex)
-        {
-            _engine.Log.Exception(ex);
-            return true;
-        }
+        try { work(); }
+        catch (Exception ex) { _engine.Log.Exception(ex); }
         finally
         {
             _engine.PopDeferred(scene.PendingAwakes);
@@ -148,9 +143,16 @@ public sealed class SceneDirector
         if (!load.Built)
         {
             // The builder first runs on the frame after the request, then one step per frame.
-            if (load.Steps is null) StartBuilder(load);
-            load.Built = Build(load.Scene, load.Steps, all: false);
-            float fraction = load.Built ? 1f : Math.Clamp(load.Steps!.Current, 0f, 1f);
+            InBuild(load.Scene, () =>
+            {
+                if (load.Steps is null)
+                {
+                    load.Steps = _builders[load.Scene.name](load.Scene)?.GetEnumerator() ?? Enumerable.Empty<float>().GetEnumerator();
+                    return;
+                }
+                load.Built = !load.Steps.MoveNext();
+            });
+            float fraction = load.Built ? 1f : Math.Clamp(load.Steps?.Current ?? 0f, 0f, 1f);
             load.Operation.progress = 0.9f * fraction;
             return;
         }
@@ -158,24 +160,6 @@ public sealed class SceneDirector
         _async = null;
         Activate(load.Scene);
         load.Operation.Complete();
-    }
-
-    private void StartBuilder(AsyncLoad load)
-    {
-        IEnumerator<float>? steps = null;
-        using (_engine.Bind())
-        {
-            var previous = Building;
-            Building = load.Scene;
-            _engine.PushDeferred(load.Scene.PendingAwakes);
-            try { steps = _builders[load.Scene.name](load.Scene)?.GetEnumerator(); }
-            finally
-            {
-                _engine.PopDeferred(load.Scene.PendingAwakes);
-                Building = previous;
-            }
-        }
-        load.Steps = steps ?? Enumerable.Empty<float>().GetEnumerator();
     }
 
     /// <summary>Moves an object's whole tree into the scene that survives loads.</summary>

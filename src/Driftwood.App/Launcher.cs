@@ -1,0 +1,34 @@
+using Driftwood.Game;
+using Driftwood.Platform.Hosting;
+
+namespace Driftwood.App;
+
+/// <summary>Picks a host for the command line and runs the game in it.</summary>
+internal static class Launcher
+{
+    public static int RunHeadless(LaunchOptions options, string dataDirectory, string scene)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = dataDirectory,
+            ContentDirectories = [DriftwoodGame.ContentDirectory],
+            Setup = DriftwoodGame.Install,
+            // A bounded run is a check or a tool: as fast as it goes. An open-ended one keeps real time.
+            PaceToRealTime = options.Frames is null,
+        });
+        host.Engine.Log.EchoToConsole = true;
+        if (!host.Engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"Unknown scene '{scene}'. Scenes: {string.Join(", ", host.Engine.Scenes.RegisteredNames.Order())}.");
+            return 2;
+        }
+        host.LoadScene(scene);
+        return host.Run(options.Frames);
+    }
+
+    public static int RunWindow(LaunchOptions options, string dataDirectory, string scene)
+    {
+        Console.Error.WriteLine("This build has no window yet; run with --headless.");
+        return 1;
+    }
+}

@@ -1,0 +1,31 @@
+using Driftwood.App;
+using Driftwood.Game;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Services;
+using Driftwood.Platform.Storage;
+
+var (options, error) = LaunchOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+string dataDirectory = options.DataDirectory ?? DataFolders.Default();
+string scene = options.Scene ?? DriftwoodGame.DefaultScene;
+
+try
+{
+    return options.Headless ? Launcher.RunHeadless(options, dataDirectory, scene) : Launcher.RunWindow(options, dataDirectory, scene);
+}
+catch (StoreInUseException)
+{
+    Console.Error.WriteLine($"The save in {dataDirectory} is in use by another Driftwood; close it and try again.");
+    return 3;
+}

@@ -1,0 +1,31 @@
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Hosting;
+
+namespace Driftwood.Game;
+
+/// <summary>
+/// The game's install step: everything an engine needs before the first scene loads (scenes,
+/// resources, fonts). Every host runs it, so the window, the headless mode and the tests boot alike.
+/// </summary>
+public static class DriftwoodGame
+{
+    /// <summary>The scene the app opens when none is asked for.</summary>
+    public const string DefaultScene = "ui-gallery";
+
+    /// <summary>The shipped content folder next to the executable (data files, fonts).</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static void Install(Engine engine)
+    {
+        using var _ = engine.Bind();
+    }
+
+    /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
+    public static HeadlessHost CreateHeadless(string? dataDirectory = null, int seed = 1) => new(new HeadlessHostOptions
+    {
+        DataDirectory = dataDirectory,
+        Seed = seed,
+        ContentDirectories = [ContentDirectory],
+        Setup = Install,
+    });
+}
