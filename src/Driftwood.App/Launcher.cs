@@ -1,3 +1,4 @@
+using Driftwood.Desktop;
 using Driftwood.Game;
 using Driftwood.Platform.Hosting;
 
@@ -28,7 +29,41 @@ internal static class Launcher
 
     public static int RunWindow(LaunchOptions options, string dataDirectory, string scene)
     {
-        Console.Error.WriteLine("This build has no window yet; run with --headless.");
-        return 1;
+        if (!DesktopHost.DisplayAvailable())
+        {
+            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            return 1;
+        }
+        bool standInGallery = false;
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            DataDirectory = dataDirectory,
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen ?? false,
+            ScreenshotPath = options.ScreenshotPath,
+            Scene = scene,
+            ContentDirectories = [DriftwoodGame.ContentDirectory],
+            Setup = engine =>
+            {
+                engine.Log.EchoToConsole = true;
+                DriftwoodGame.Install(engine);
+                // Stand-in until the game registers its UI gallery: an empty scene under the painter's test pattern.
+                if (scene == DriftwoodGame.DefaultScene && !engine.Scenes.IsRegistered(scene))
+                {
+                    engine.Scenes.Register(scene, _ => { });
+                    standInGallery = true;
+                }
+            },
+        });
+        if (standInGallery) host.DebugOverlay = DesktopTestPattern.Build(TestPatternFont());
+        return host.Run(options.Frames);
     }
+
+    private static string? TestPatternFont() => new[]
+    {
+        Path.Combine(DriftwoodGame.ContentDirectory, "fonts", "NotoSans-Regular.ttf"),
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+    }.FirstOrDefault(File.Exists);
 }

@@ -33,7 +33,7 @@ public sealed class DesktopHost : IHost
     private readonly RaylibInputDevice _device = new();
     private UiPainter? _painter;
     private string? _raylibScratch;
-    private bool _windowOpen, _shutDown, _away, _cursorLocked, _screenshotRequested;
+    private bool _windowOpen, _shutDown, _unfocused, _paused, _cursorLocked, _screenshotRequested;
     private int _targetFps = -1;
     private int _width, _height;
 
@@ -93,6 +93,11 @@ public sealed class DesktopHost : IHost
         if (!DisplayAvailable())
         {
             Console.Error.WriteLine(NoDisplayMessage);
+            return ExitNoWindow;
+        }
+        if (X11Probe.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Driftwood cannot open its window: {problem}.");
             return ExitNoWindow;
         }
         if (!OpenWindow())
@@ -191,25 +196,34 @@ public sealed class DesktopHost : IHost
         if (!force && w == _width && h == _height) return;
         _width = w;
         _height = h;
+        Engine.App.screenWidth = w;
+        Engine.App.screenHeight = h;
         Ui.SetScreenSize(w, h);
         Controls.SetScreenSize(w, h);
     }
 
-    /// <summary>A minimised or unfocused window is the game sent to the background: it hears so and commits its store.</summary>
+    /// <summary>
+    /// Losing the keyboard is losing focus; being minimised, or unfocused when the game does not run
+    /// in the background, is being paused, which commits the store.
+    /// </summary>
     private void ReportFocus()
     {
-        bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
-        if (away == _away) return;
-        _away = away;
-        if (away)
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool paused = Raylib.IsWindowMinimized() || (!focused && !Engine.App.runInBackground);
+        if (!focused && !_unfocused)
         {
+            _unfocused = true;
             Controls.PointerLocked = false;
             Engine.Focus(false);
-            Engine.Pause(true);
         }
-        else
+        if (paused != _paused)
         {
-            Engine.Pause(false);
+            _paused = paused;
+            Engine.Pause(paused);
+        }
+        if (focused && _unfocused)
+        {
+            _unfocused = false;
             Engine.Focus(true);
         }
     }
@@ -217,7 +231,8 @@ public sealed class DesktopHost : IHost
     private void FeedInput()
     {
         // Keys held while the window lost focus never report their release; read nothing meanwhile.
-        Controls.Device = _away ? null : _device;
+        _device.BeginFrame();
+        Controls.Device = _unfocused ? null : _device;
         if (Controls.PointerLocked != _cursorLocked)
         {
             _cursorLocked = Controls.PointerLocked;
@@ -236,14 +251,13 @@ public sealed class DesktopHost : IHost
 
     private void ApplyTargetFps()
     {
-        int fps = TargetFrameRate();
+        // The game's wish, else 60: vsync alone does not pace a minimised window or a virtual display.
+        int fps = Engine.App.targetFrameRate > 0 ? Engine.App.targetFrameRate : 60;
         if (fps == _targetFps) return;
         _targetFps = fps;
-        Raylib.SetTargetFPS(fps > 0 ? fps : 60);
+        Raylib.SetTargetFPS(fps);
     }
 
-    /// <summary>The application's wished frame rate; 60 until the application services expose one.</summary>
-    private static int TargetFrameRate() => 60;
 
     private void Shutdown()
     {

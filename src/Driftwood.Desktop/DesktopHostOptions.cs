@@ -1,11 +1,12 @@
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Services;
 
 namespace Driftwood.Desktop;
 
 public sealed class DesktopHostOptions
 {
     /// <summary>The persistent-data folder (store, logs, screenshots); the XDG data home by default.</summary>
-    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public string DataDirectory { get; init; } = DataFolders.Default();
 
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -23,13 +24,4 @@ public sealed class DesktopHostOptions
     public int Seed { get; init; } = 1;
 
     public IReadOnlyList<string> ContentDirectories { get; init; } = [];
-
-    /// <summary>$XDG_DATA_HOME/driftwood, else ~/.local/share/driftwood.</summary>
-    public static string DefaultDataDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, "driftwood");
-    }
 }

@@ -10,7 +10,20 @@ internal sealed class RaylibInputDevice : IInputDevice
 {
     private const int Pad = 0;
 
-    public bool IsKeyDown(string key) => RaylibControlMap.TryMapKey(key, out var k) && Raylib.IsKeyDown(k);
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
+    /// <summary>
+    /// Once per frame: a key pressed and released between two frames is not down at either, but raylib
+    /// queues the press, so it still counts as down for this one frame.
+    /// </summary>
+    public void BeginFrame()
+    {
+        _tapped.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)key);
+    }
+
+    public bool IsKeyDown(string key) =>
+        RaylibControlMap.TryMapKey(key, out var k) && (Raylib.IsKeyDown(k) || _tapped.Contains(k));
 
     public bool IsMouseButtonDown(PointerButton button) => Raylib.IsMouseButtonDown(button switch
     {

@@ -1,4 +1,5 @@
 using Driftwood.Platform.Input;
+using Driftwood.Platform.Services;
 
 namespace Driftwood.Platform.Tests.Input;
 
@@ -86,7 +87,7 @@ public class InputBindingsTests
 
         Assert.Equal(InputBindings.CreateDefault()[InputNames.Crouch], loaded[InputNames.Crouch]);
         Assert.Contains(InputBinding.Parse("Key:Space"), loaded[InputNames.Jump]);
-        Assert.Contains(fx.Host.Engine.Log.Recent, e => e.Level == Services.LogLevel.Warning);
+        Assert.Contains(fx.Host.Engine.Log.Recent, e => e.Level == LogLevel.Warning);
     }
 
     [Fact]
