@@ -141,6 +141,8 @@ public sealed class DesktopHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause button
         Raylib.SetWindowMinSize(640, 360);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        float scale = Raylib.GetWindowScaleDPI().X;
+        Engine.App.dpi = 96f * (scale > 0f ? scale : 1f);
         _painter = new UiPainter(Engine.Log);
         ApplyTargetFps();
         ReportSize(force: true);

@@ -91,12 +91,17 @@ public class InputBindingsTests
     }
 
     [Fact]
-    public void Every_default_binding_is_valid_and_every_standard_name_is_bound()
+    public void Every_standard_name_has_a_default_and_the_defaults_survive_the_store()
     {
+        using var fx = new InputFixture();
         var defaults = InputBindings.CreateDefault();
         foreach (var name in InputNames.Axes.Concat(InputNames.Buttons))
             Assert.NotEmpty(defaults[name]);
-        var reparsed = InputBindings.CreateDefault().ToJson();
-        Assert.DoesNotContain("\"\"", reparsed);
+
+        defaults.Save(fx.Host.Store);
+        var readBack = InputBindings.Load(fx.Host.Store, fx.Host.Engine.Log);
+        foreach (var action in defaults.Actions)
+            Assert.Equal(defaults[action], readBack[action]);
+        Assert.Empty(fx.Host.Engine.Log.Recent);
     }
 }
