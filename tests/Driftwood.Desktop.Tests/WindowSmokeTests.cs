@@ -17,6 +17,35 @@ public class WindowSmokeTests
         Assert.DoesNotContain("Exception", r.Error);
     }
 
+    [DisplayFact]
+    public void A_second_window_on_the_same_save_says_so_and_leaves_it_alone()
+    {
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        using var first = AppProcess.Start(["--frames", "100000", "--data-dir", data]);
+        // Drained so a chatty first window never blocks on a full pipe.
+        _ = first.StandardOutput.ReadToEndAsync();
+        _ = first.StandardError.ReadToEndAsync();
+        try
+        {
+            var store = Path.Combine(data, "settings.db");
+            for (int i = 0; i < 300 && !File.Exists(store) && !first.HasExited; i++) Thread.Sleep(100);
+            Assert.True(File.Exists(store), "the first window never opened its store");
+
+            var second = AppProcess.Run(["--frames", "5", "--data-dir", data]);
+
+            Assert.Equal(3, second.ExitCode);
+            Assert.Contains($"The save in {data} is in use by another Driftwood window; close it and try again.", second.Error);
+            Assert.DoesNotContain("   at ", second.Error);
+            Assert.False(first.HasExited, "the first window should still be running");
+        }
+        finally
+        {
+            if (!first.HasExited) first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_how_to_run_it_and_exits()
     {
