@@ -80,12 +80,13 @@ public static class RichText
         if (end < 0) return false;
         int lt = text.IndexOf('<', start + 1, end - start - 1);
         if (lt >= 0) return false;
-        var body = text.AsSpan(start + 1, end - start - 1).Trim();
-        if (body.Length == 0) return false;
+        // "a < b" is prose, not a tag: a tag hugs its brackets.
+        var body = text.AsSpan(start + 1, end - start - 1);
+        if (body.Length == 0 || char.IsWhiteSpace(body[0]) || char.IsWhiteSpace(body[^1])) return false;
 
         if (body[0] == '/')
         {
-            var name = body[1..].Trim();
+            var name = body[1..];
             tag = new Tag(name.Equals("b", StringComparison.OrdinalIgnoreCase) ? TagKind.EndBold
                 : name.Equals("i", StringComparison.OrdinalIgnoreCase) ? TagKind.EndItalic
                 : name.Equals("color", StringComparison.OrdinalIgnoreCase) ? TagKind.EndColor
@@ -98,8 +99,8 @@ public static class RichText
 
         int eq = body.IndexOf('=');
         if (eq <= 0) return false;
-        var key = body[..eq].Trim();
-        var value = body[(eq + 1)..].Trim().Trim('"').Trim('\'');
+        var key = body[..eq];
+        var value = body[(eq + 1)..].Trim('"').Trim('\'');
         if (key.Equals("color", StringComparison.OrdinalIgnoreCase))
         {
             if (!Color.TryParse(value.ToString(), out var c)) return false;
