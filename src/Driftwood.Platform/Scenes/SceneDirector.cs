@@ -90,7 +90,12 @@ public sealed class SceneDirector
     {
         if (!CheckRegistered(name)) return Active;
         var scene = new Scene(name);
-        Build(scene, _builders[name](scene) is { } steps ? steps.GetEnumerator() : null, all: true);
+        // The builder itself must run while the new scene is the one being built, or a builder that
+        // is not an iterator would put its objects into the scene about to be unloaded.
+        var load = new AsyncLoad { Operation = new AsyncOperation(name), Scene = scene };
+        try { StartBuilder(load); }
+        catch (Exception ex) { _engine.Log.Exception(ex); }
+        Build(scene, load.Steps, all: true);
         Activate(scene);
         return scene;
     }
