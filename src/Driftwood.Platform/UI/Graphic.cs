@@ -14,7 +14,12 @@ public abstract class Graphic : Behaviour
     private float _tintTime, _tintDuration;
     private bool _tintIgnoresTimeScale = true;
 
+    private UiSystem? _ui;
+
     public Color color { get; set; } = Color.white;
+
+    /// <summary>The UI system of this graphic's engine (cached: texts ask for it every frame).</summary>
+    internal UiSystem Ui => _ui ??= UiSystem.For(gameObject.Engine);
 
     public bool raycastTarget { get; set; } = true;
 

@@ -56,7 +56,7 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The laid-out lines as last drawn.</summary>
     public int lineCount => _layout.LineCount;
 
-    public Font? ResolvedFont => font ?? (gameObject is { } go ? UiSystem.For(go.Engine).Fonts.defaultFont : null);
+    public Font? ResolvedFont => font ?? Ui.Fonts.defaultFont;
 
     public override void SetNativeSize()
     {
@@ -71,7 +71,7 @@ public sealed class Text : Graphic, ILayoutElement
         var f = ResolvedFont;
         if (f is null)
         {
-            var ui = UiSystem.For(gameObject.Engine);
+            var ui = Ui;
             if (!ui.WarnedNoFont) Services.Debug.LogWarning("A text has no font and the UI has no default font; it is not drawn.");
             ui.WarnedNoFont = true;
             return;
@@ -83,8 +83,10 @@ public sealed class Text : Graphic, ILayoutElement
         float sx = MathF.Abs(m.M11), sy = MathF.Abs(m.M22);
         int start = list.Glyphs.Count;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var g in layout.Glyphs)
+        var laid = layout.GlyphList;
+        for (int i = 0; i < laid.Count; i++)
         {
+            var g = laid[i];
             if (g.Codepoint is ' ' or 0x3000 or 0xA0) continue;
             var c = FinalColor(groupAlpha, g.HasColor ? g.Color : color);
             if (c.a <= 0f) continue;
@@ -114,7 +116,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (_layoutValid && key == _layoutKey) return _layout;
         _layoutKey = key;
         _layoutValid = true;
-        var lib = UiSystem.For(gameObject.Engine).Fonts;
+        var lib = Ui.Fonts;
         bool wrap = horizontalOverflow == HorizontalWrapMode.Wrap, truncate = verticalOverflow == VerticalWrapMode.Truncate;
         if (!resizeTextForBestFit)
         {
@@ -154,7 +156,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (_measureValid && key == _measureKey) return _measure;
         _measureKey = key;
         _measureValid = true;
-        RunLayout(_measure, f, UiSystem.For(gameObject.Engine).Fonts, fontSize, box, wrap, truncate: false);
+        RunLayout(_measure, f, Ui.Fonts, fontSize, box, wrap, truncate: false);
         return _measure;
     }
 
@@ -170,7 +172,7 @@ public sealed class Text : Graphic, ILayoutElement
     private LayoutKey Key(Font f, Vector2 box, bool wrap, bool forMeasure) => new(
         text, f, fontSize, fontStyle, alignment, wrap, verticalOverflow, lineSpacing, supportRichText,
         resizeTextForBestFit && !forMeasure, resizeTextMinSize, resizeTextMaxSize, box,
-        UiSystem.For(gameObject.Engine).Fonts.Version);
+        Ui.Fonts.Version);
 
     private readonly record struct LayoutKey(
         string Text, Font Font, int Size, FontStyle Style, TextAnchor Alignment, bool Wrap, VerticalWrapMode Vertical,

@@ -100,7 +100,10 @@ public sealed class UiSystem : EngineSystem
         eventSystem.Process();
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void LateUpdate() => Rebuild();
+
+    /// <summary>Lays out every canvas and rebuilds <see cref="DrawList"/> (what LateUpdate does each frame).</summary>
+    public void Rebuild()
     {
         LayoutNow();
         SortLayers();
@@ -116,11 +119,16 @@ public sealed class UiSystem : EngineSystem
         _layers.Sort(CompareLayers);
     }
 
-    private static readonly Comparison<Canvas> CompareLayers = (a, b) =>
+    private static readonly LayerOrder CompareLayers = new();
+
+    private sealed class LayerOrder : IComparer<Canvas>
     {
-        int byOrder = a.sortingOrder.CompareTo(b.sortingOrder);
-        return byOrder != 0 ? byOrder : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
-    };
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            int byOrder = a!.sortingOrder.CompareTo(b!.sortingOrder);
+            return byOrder != 0 ? byOrder : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
+        }
+    }
 
     internal bool WarnedNoFont;
 }

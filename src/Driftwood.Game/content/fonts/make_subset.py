@@ -75,6 +75,7 @@ def main():
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=sorted(ord(c) for c in wanted))
     subsetter.subset(font)
+    font.recalcTimestamp = False  # same input, same bytes
     font.save(str(OUTPUT))
     print(f"{OUTPUT.name}: {len(level1)} level-1 hanzi, {len(extra)} extra from content, "
           f"{OUTPUT.stat().st_size // 1024} KiB")

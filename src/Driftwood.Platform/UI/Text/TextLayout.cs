@@ -21,6 +21,8 @@ public sealed class TextLayout
 
     public IReadOnlyList<LaidGlyph> Glyphs => _glyphs;
 
+    internal List<LaidGlyph> GlyphList => _glyphs;
+
     /// <summary>Widest line, trailing spaces left out.</summary>
     public float Width { get; private set; }
 
