@@ -34,7 +34,6 @@ internal static class Launcher
             Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
             return 1;
         }
-        bool standInGallery = false;
         using var host = new DesktopHost(new DesktopHostOptions
         {
             DataDirectory = dataDirectory,
@@ -48,22 +47,8 @@ internal static class Launcher
             {
                 engine.Log.EchoToConsole = true;
                 DriftwoodGame.Install(engine);
-                // Stand-in until the game registers its UI gallery: an empty scene under the painter's test pattern.
-                if (scene == DriftwoodGame.DefaultScene && !engine.Scenes.IsRegistered(scene))
-                {
-                    engine.Scenes.Register(scene, _ => { });
-                    standInGallery = true;
-                }
             },
         });
-        if (standInGallery) host.DebugOverlay = DesktopTestPattern.Build(TestPatternFont());
         return host.Run(options.Frames);
     }
-
-    private static string? TestPatternFont() => new[]
-    {
-        Path.Combine(DriftwoodGame.ContentDirectory, "fonts", "NotoSans-Regular.ttf"),
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-    }.FirstOrDefault(File.Exists);
 }

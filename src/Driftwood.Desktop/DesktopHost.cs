@@ -69,9 +69,6 @@ public sealed class DesktopHost : IHost
 
     public TouchControls Controls { get; }
 
-    /// <summary>Painted over the UI every frame: the painter's own visual checks.</summary>
-    public UiDrawList? DebugOverlay { get; set; }
-
     /// <summary>Raylib must never be started without a display: it would abort the process.</summary>
     public static bool DisplayAvailable() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
@@ -180,7 +177,6 @@ public sealed class DesktopHost : IHost
     {
         Draw3D();
         _painter!.Paint(Ui.DrawList);
-        if (DebugOverlay is { } overlay) _painter.Paint(overlay);
     }
 
     /// <summary>The world's place in the frame. Until the 3D renderer exists it is the empty sky.</summary>
