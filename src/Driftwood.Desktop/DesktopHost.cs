@@ -57,7 +57,7 @@ public sealed class DesktopHost : IHost
         }
         catch (StoreInUseException)
         {
-            _startupError = $"The save in {DataDirectory} is in use by another Driftwood window; close it and try again.";
+            _startupError = $"The save in {DataDirectory} is in use by another running Driftwood; close it and try again.";
         }
     }
 

@@ -35,7 +35,7 @@ public class WindowSmokeTests
             var second = AppProcess.Run(["--frames", "5", "--data-dir", data]);
 
             Assert.Equal(3, second.ExitCode);
-            Assert.Contains($"The save in {data} is in use by another Driftwood window; close it and try again.", second.Error);
+            Assert.Contains($"The save in {data} is in use by another running Driftwood; close it and try again.", second.Error);
             Assert.DoesNotContain("   at ", second.Error);
             Assert.False(first.HasExited, "the first window should still be running");
         }
