@@ -1,3 +1,4 @@
+using Driftwood.Desktop;
 using Driftwood.Game;
 using Driftwood.Platform.Hosting;
 
@@ -28,7 +29,26 @@ internal static class Launcher
 
     public static int RunWindow(LaunchOptions options, string dataDirectory, string scene)
     {
-        Console.Error.WriteLine("This build has no window yet; run with --headless.");
-        return 1;
+        if (!DesktopHost.DisplayAvailable())
+        {
+            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            return 1;
+        }
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            DataDirectory = dataDirectory,
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen ?? false,
+            ScreenshotPath = options.ScreenshotPath,
+            Scene = scene,
+            ContentDirectories = [DriftwoodGame.ContentDirectory],
+            Setup = engine =>
+            {
+                engine.Log.EchoToConsole = true;
+                DriftwoodGame.Install(engine);
+            },
+        });
+        return host.Run(options.Frames);
     }
 }

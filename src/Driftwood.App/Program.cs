@@ -26,6 +26,6 @@ try
 }
 catch (StoreInUseException)
 {
-    Console.Error.WriteLine($"The save in {dataDirectory} is in use by another Driftwood; close it and try again.");
+    Console.Error.WriteLine($"The save in {dataDirectory} is in use by another running Driftwood; close it and try again.");
     return 3;
 }

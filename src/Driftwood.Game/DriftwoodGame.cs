@@ -1,3 +1,5 @@
+using Driftwood.Game.Content;
+using Driftwood.Game.Content.Gallery;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 
@@ -18,6 +20,8 @@ public static class DriftwoodGame
     public static void Install(Engine engine)
     {
         using var _ = engine.Bind();
+        GameFonts.Install(engine);
+        UiGalleryScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -28,6 +28,9 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? t_current;
 
     private readonly List<EngineSystem> _systems = new();
+    // Phases walk this copy, so a system may be added from inside another system's step.
+    private EngineSystem[] _phaseSystems = [];
+    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly BehaviourList _updates = new(BehaviourList.Kind.Update);
     private readonly BehaviourList _lateUpdates = new(BehaviourList.Kind.LateUpdate);
@@ -102,14 +105,17 @@ public sealed class Engine : IDisposable
     {
         system.Engine = this;
         _systems.Add(system);
+        _systemsByType[system.GetType()] = system;
         _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _phaseSystems = _systems.ToArray();
         using (Bind()) system.OnAttached();
         return system;
     }
 
-    public T? GetSystem<T>() where T : EngineSystem => _systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : _systems.OfType<T>().FirstOrDefault();
 
-    public IReadOnlyList<EngineSystem> Systems => _systems;
+    public IReadOnlyList<EngineSystem> Systems => _phaseSystems;
 
     // ---- the frame ----
 
@@ -122,7 +128,7 @@ public sealed class Engine : IDisposable
         using var _ = Bind();
         Clock.BeginFrame(realDeltaSeconds);
 
-        foreach (var s in _systems) Guard(s.EarlyUpdate);
+        foreach (var s in _phaseSystems) Guard(s.EarlyUpdate);
         RunStarts();
 
         float fd = Clock.fixedDeltaTime;
@@ -133,7 +139,7 @@ public sealed class Engine : IDisposable
             Clock.FixedAccumulator -= fd;
             Clock.fixedTime += fd;
             _fixedUpdates.Run(Log);
-            foreach (var s in _systems) { var sys = s; Guard(() => sys.FixedStep(fd)); }
+            foreach (var s in _phaseSystems) { var sys = s; Guard(() => sys.FixedStep(fd)); }
             Scheduler.RunAfterFixedStep();
             steps++;
         }
@@ -143,9 +149,9 @@ public sealed class Engine : IDisposable
         _updates.Run(Log);
         Scheduler.RunDueCalls();
         Scheduler.RunSequences();
-        foreach (var s in _systems) Guard(s.Update);
+        foreach (var s in _phaseSystems) Guard(s.Update);
         _lateUpdates.Run(Log);
-        foreach (var s in _systems) Guard(s.LateUpdate);
+        foreach (var s in _phaseSystems) Guard(s.LateUpdate);
 
         if (draw is not null) Guard(draw);
 
@@ -153,7 +159,7 @@ public sealed class Engine : IDisposable
         ProcessDestroys();
         Store?.Tick(Clock.unscaledTime);
         Scenes.EndOfFrame();
-        foreach (var s in _systems) Guard(s.EndOfFrame);
+        foreach (var s in _phaseSystems) Guard(s.EndOfFrame);
     }
 
     private void Guard(Action a)
@@ -430,7 +436,7 @@ public sealed class Engine : IDisposable
             var behaviour = b;
             Guard(() => behaviour.OnApplicationQuit());
         }
-        foreach (var s in _systems) Guard(s.OnShutdown);
+        foreach (var s in _phaseSystems) Guard(s.OnShutdown);
         Store?.Dispose();
         Store = null;
         Analytics.Dispose();

@@ -1,0 +1,280 @@
+using System.Globalization;
+using System.Numerics;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Input;
+using Driftwood.Platform.Storage;
+using Driftwood.Platform.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Driftwood.Desktop;
+
+/// <summary>
+/// The game in a native window: one engine on the main thread, the window's keyboard, mouse and
+/// gamepad fed to the UI and the touch-controls layer, and each frame drawn as the 3D world (a later
+/// step) under the UI.
+/// </summary>
+public sealed class DesktopHost : IHost
+{
+    public const int ExitOk = 0;
+    public const int ExitNoWindow = 1;
+    public const int ExitUnknownScene = 2;
+    public const int ExitStoreInUse = 3;
+
+    public const string NoDisplayMessage =
+        "Driftwood needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). " +
+        "On a machine without one, run it under a virtual display: xvfb-run -a dotnet Driftwood.dll";
+
+    private static readonly RlColor Sky = new(142, 196, 230, 255);
+
+    private readonly DesktopHostOptions _options;
+    private readonly string? _startupError;
+    private readonly RaylibInputDevice _device = new();
+    private UiPainter? _painter;
+    private string? _raylibScratch;
+    private bool _windowOpen, _shutDown, _unfocused, _paused, _cursorLocked, _screenshotRequested;
+    private int _targetFps = -1;
+    private int _width, _height;
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        _options = options;
+        DataDirectory = Path.GetFullPath(options.DataDirectory);
+        Engine = new Engine(new EngineOptions
+        {
+            DataDirectory = DataDirectory,
+            Seed = options.Seed,
+            ContentDirectories = options.ContentDirectories,
+        });
+        Engine.MakeCurrent();
+        Ui = UiSystem.For(Engine);
+        Controls = TouchControls.For(Engine);
+        options.Setup?.Invoke(Engine);
+        try
+        {
+            Engine.OpenStore();
+        }
+        catch (StoreInUseException)
+        {
+            _startupError = $"The save in {DataDirectory} is in use by another running Driftwood; close it and try again.";
+        }
+    }
+
+    public Engine Engine { get; }
+
+    public string DataDirectory { get; }
+
+    public UiSystem Ui { get; }
+
+    public TouchControls Controls { get; }
+
+    /// <summary>Raylib must never be started without a display: it would abort the process.</summary>
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public int Run(int? maxFrames = null)
+    {
+        if (_startupError is not null)
+        {
+            Console.Error.WriteLine(_startupError);
+            return ExitStoreInUse;
+        }
+        if (_options.Scene is { } scene && !Engine.Scenes.IsRegistered(scene))
+        {
+            var known = string.Join(", ", Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
+            Console.Error.WriteLine($"There is no scene named '{scene}'. Scenes: {(known.Length > 0 ? known : "none")}.");
+            return ExitUnknownScene;
+        }
+        if (!DisplayAvailable())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return ExitNoWindow;
+        }
+        if (X11Probe.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Driftwood cannot open its window: {problem}.");
+            return ExitNoWindow;
+        }
+        if (!OpenWindow())
+        {
+            Console.Error.WriteLine("Driftwood could not open a window on this display (no usable OpenGL driver?).");
+            Shutdown();
+            return ExitNoWindow;
+        }
+        try
+        {
+            if (_options.Scene is { } name) Engine.Scenes.LoadNow(name);
+            Loop(maxFrames);
+        }
+        finally
+        {
+            Shutdown();
+        }
+        return ExitOk;
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Raylib's built-in F12 capture writes into the working directory as it was at start-up;
+        // point that at a scratch folder so it never litters the user's folder.
+        var cwd = Directory.GetCurrentDirectory();
+        _raylibScratch = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            Directory.CreateDirectory(_raylibScratch);
+            Directory.SetCurrentDirectory(_raylibScratch);
+            Raylib.InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), "Driftwood");
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(cwd);
+        }
+        if (!Raylib.IsWindowReady()) return false;
+        _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause button
+        Raylib.SetWindowMinSize(640, 360);
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        float scale = Raylib.GetWindowScaleDPI().X;
+        Engine.App.dpi = 96f * (scale > 0f ? scale : 1f);
+        _painter = new UiPainter(Engine.Log);
+        ApplyTargetFps();
+        ReportSize(force: true);
+        return true;
+    }
+
+    private void Loop(int? maxFrames)
+    {
+        for (int frame = 0; maxFrames is null || frame < maxFrames; frame++)
+        {
+            if (Raylib.WindowShouldClose() || Engine.App.QuitRequested) break;
+            bool last = maxFrames is not null && frame == maxFrames - 1;
+
+            HostKeys();
+            ReportSize(force: false);
+            ReportFocus();
+            FeedInput();
+            ApplyTargetFps();
+
+            Raylib.BeginDrawing();
+            Engine.RunFrame(Raylib.GetFrameTime(), Draw);
+            if (_screenshotRequested)
+            {
+                _screenshotRequested = false;
+                var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+                ScreenCapture.Save(Path.Combine(DataDirectory, $"screenshot-{stamp}Z.png"), Engine.Log);
+            }
+            if (_options.ScreenshotPath is { } shot && (last || Engine.App.QuitRequested))
+                ScreenCapture.Save(shot, Engine.Log);
+            Raylib.EndDrawing();
+        }
+    }
+
+    private void Draw()
+    {
+        Draw3D();
+        _painter!.Paint(Ui.DrawList);
+    }
+
+    /// <summary>The world's place in the frame. Until the 3D renderer exists it is the empty sky.</summary>
+    private static void Draw3D() => Raylib.ClearBackground(Sky);
+
+    private void HostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
+    }
+
+    private void ReportSize(bool force)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (!force && w == _width && h == _height) return;
+        _width = w;
+        _height = h;
+        Engine.App.screenWidth = w;
+        Engine.App.screenHeight = h;
+        Ui.SetScreenSize(w, h);
+        Controls.SetScreenSize(w, h);
+    }
+
+    /// <summary>
+    /// Losing the keyboard is losing focus; being minimised, or unfocused when the game does not run
+    /// in the background, is being paused, which commits the store.
+    /// </summary>
+    private void ReportFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool paused = Raylib.IsWindowMinimized() || (!focused && !Engine.App.runInBackground);
+        if (!focused && !_unfocused)
+        {
+            _unfocused = true;
+            Controls.PointerLocked = false;
+            Engine.Focus(false);
+        }
+        if (paused != _paused)
+        {
+            _paused = paused;
+            Engine.Pause(paused);
+        }
+        if (focused && _unfocused)
+        {
+            _unfocused = false;
+            Engine.Focus(true);
+        }
+    }
+
+    private void FeedInput()
+    {
+        // Keys held while the window lost focus never report their release; read nothing meanwhile.
+        _device.BeginFrame();
+        Controls.Device = _unfocused ? null : _device;
+        if (Controls.PointerLocked != _cursorLocked)
+        {
+            _cursorLocked = Controls.PointerLocked;
+            if (_cursorLocked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
+        // A locked pointer aims with the screen centre, like a crosshair.
+        var pointer = _cursorLocked ? new Vector2(_width / 2f, _height / 2f) : Raylib.GetMousePosition();
+        Ui.SetPointer(
+            pointer,
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right),
+            Raylib.IsMouseButtonDown(MouseButton.Middle),
+            Raylib.GetMouseWheelMove());
+    }
+
+    private void ApplyTargetFps()
+    {
+        // The game's wish, else 60: vsync alone does not pace a minimised window or a virtual display.
+        int fps = Engine.App.targetFrameRate > 0 ? Engine.App.targetFrameRate : 60;
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+
+    private void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        Engine.Dispose(); // quit callbacks, then the store is committed and closed
+        if (_windowOpen)
+        {
+            _painter?.Dispose();
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+        if (_raylibScratch is not null)
+        {
+            try { Directory.Delete(_raylibScratch, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    public void Dispose() => Shutdown();
+}

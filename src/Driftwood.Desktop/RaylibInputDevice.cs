@@ -1,0 +1,47 @@
+using System.Numerics;
+using Driftwood.Platform.Input;
+using Driftwood.Platform.UI;
+using Raylib_cs;
+
+namespace Driftwood.Desktop;
+
+/// <summary>The window's keyboard, mouse and first gamepad, as the touch-controls layer reads them.</summary>
+internal sealed class RaylibInputDevice : IInputDevice
+{
+    private const int Pad = 0;
+
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
+    /// <summary>
+    /// Once per frame: a key pressed and released between two frames is not down at either, but raylib
+    /// queues the press, so it still counts as down for this one frame.
+    /// </summary>
+    public void BeginFrame()
+    {
+        _tapped.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)key);
+    }
+
+    public bool IsKeyDown(string key) =>
+        RaylibControlMap.TryMapKey(key, out var k) && (Raylib.IsKeyDown(k) || _tapped.Contains(k));
+
+    public bool IsMouseButtonDown(PointerButton button) => Raylib.IsMouseButtonDown(button switch
+    {
+        PointerButton.Right => MouseButton.Right,
+        PointerButton.Middle => MouseButton.Middle,
+        _ => MouseButton.Left,
+    });
+
+    public Vector2 MouseDelta => Raylib.GetMouseDelta();
+
+    public bool IsGamepadButtonDown(string button) =>
+        Raylib.IsGamepadAvailable(Pad) && RaylibControlMap.TryMapGamepadButton(button, out var b) && Raylib.IsGamepadButtonDown(Pad, b);
+
+    public float GetGamepadAxis(string axis)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad) || !RaylibControlMap.TryMapGamepadAxis(axis, out var a)) return 0f;
+        float v = Raylib.GetGamepadAxisMovement(Pad, a);
+        // Triggers rest at -1; the layer wants 0 released .. 1 fully pulled.
+        return a is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? (v + 1f) * 0.5f : v;
+    }
+}

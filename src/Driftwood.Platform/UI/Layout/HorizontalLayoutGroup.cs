@@ -1,0 +1,7 @@
+namespace Driftwood.Platform.UI;
+
+/// <summary>Children left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => false;
+}

@@ -1,0 +1,7 @@
+namespace Driftwood.Platform.UI;
+
+/// <summary>Children top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => true;
+}

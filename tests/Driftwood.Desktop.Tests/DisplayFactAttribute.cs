@@ -1,0 +1,13 @@
+using Driftwood.Desktop;
+
+namespace Driftwood.Desktop.Tests;
+
+/// <summary>A test that opens a real window; skipped where there is no display to open it on.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!DesktopHost.DisplayAvailable())
+            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run the tests under xvfb-run -a to include window tests.";
+    }
+}
