@@ -41,40 +41,66 @@ internal sealed class AudioVoice
             return false;
         }
 
-        int end = offset + frames;
-        for (int f = offset; f < end; f++)
-        {
-            if (pos >= n)
-            {
-                if (!loops) return true;
-                pos -= n;
-                if (pos >= n) pos %= n;
-            }
-            int i = (int)pos;
-            float frac = (float)(pos - i);
-            int j = i + 1 < n ? i + 1 : loops ? 0 : i;
-            float l, r;
-            if (channels == 1)
-            {
-                float a = data[i];
-                l = r = a + (data[j] - a) * frac;
-            }
-            else
-            {
-                float al = data[2 * i], ar = data[2 * i + 1];
-                l = al + (data[2 * j] - al) * frac;
-                r = ar + (data[2 * j + 1] - ar) * frac;
-            }
-            output[2 * f] += l * gainL;
-            output[2 * f + 1] += r * gainR;
-            pos += step;
-        }
+        var dst = output.Slice(offset * 2, frames * 2);
+        bool ended = channels == 1
+            ? Mono(data, n, loops, ref pos, step, dst, gainL, gainR)
+            : Stereo(data, n, loops, ref pos, step, dst, gainL, gainR);
+        if (ended) return true;
         if (pos >= n)
         {
             if (!loops) return true;
             pos %= n;
         }
         Position = pos;
+        return false;
+    }
+
+    // Mono and stereo get their own loops so the per-frame work has no branch on the layout.
+    private static bool Mono(float[] data, int n, bool loops, ref double pos, double step, Span<float> dst, float gainL, float gainR)
+    {
+        double p = pos;
+        float last = loops ? data[0] : data[n - 1];
+        for (int f = 0; f + 1 < dst.Length; f += 2)
+        {
+            if (p >= n)
+            {
+                if (!loops) { pos = p; return true; }
+                p -= n;
+                if (p >= n) p %= n;
+            }
+            int i = (int)p;
+            float frac = (float)(p - i);
+            float a = data[i];
+            float b = i + 1 < n ? data[i + 1] : last;
+            float v = a + (b - a) * frac;
+            dst[f] += v * gainL;
+            dst[f + 1] += v * gainR;
+            p += step;
+        }
+        pos = p;
+        return false;
+    }
+
+    private static bool Stereo(float[] data, int n, bool loops, ref double pos, double step, Span<float> dst, float gainL, float gainR)
+    {
+        double p = pos;
+        for (int f = 0; f + 1 < dst.Length; f += 2)
+        {
+            if (p >= n)
+            {
+                if (!loops) { pos = p; return true; }
+                p -= n;
+                if (p >= n) p %= n;
+            }
+            int i = (int)p;
+            float frac = (float)(p - i);
+            int j = i + 1 < n ? i + 1 : loops ? 0 : i;
+            float al = data[2 * i], ar = data[2 * i + 1];
+            dst[f] += (al + (data[2 * j] - al) * frac) * gainL;
+            dst[f + 1] += (ar + (data[2 * j + 1] - ar) * frac) * gainR;
+            p += step;
+        }
+        pos = p;
         return false;
     }
 }

@@ -46,6 +46,36 @@ public class AnimatorTests
     }
 
     [Theory]
+    [InlineData(true, 2)]   // each trigger restarts the state
+    [InlineData(false, 1)]  // the state already playing is left alone
+    public void AnyStateTransitionInterruptsWhateverPlays(bool toSelf, int entries)
+    {
+        using var host = new HeadlessHost();
+        var c = new AnimatorController().AddTrigger("Hit").AddBool("Walk");
+        var layer = c.AddLayer("Base");
+        var idle = layer.AddState("Idle", Hold("idle", 1f));
+        var walk = layer.AddState("Walk", Hold("walk", 1f));
+        var hit = layer.AddState("Hit", new AnimationClip("hit", 2f, false).AddEvent(0f, "OnHit"));
+        idle.AddTransition(walk).If("Walk");
+        var toHit = layer.AddAnyStateTransition(hit).If("Hit");
+        if (!toSelf) toHit.NotToSelf();
+        var animator = Rig(c, out var go);
+        var recorder = go.AddComponent<EventRecorder>();
+
+        animator.SetBool("Walk", true);
+        host.Step(10);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+
+        animator.SetTrigger("Hit");
+        host.Step(10);
+        animator.SetTrigger("Hit");
+        host.Step(10);
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Hit"));
+        Assert.Equal(entries, recorder.Calls.Count);
+    }
+
+    [Theory]
     [InlineData(true, 2.25, 2)]   // passes 0.5 s and 1.5 s
     [InlineData(false, 2.25, 1)]  // a clip that does not loop passes it once
     [InlineData(true, 0.45, 0)]
