@@ -1,3 +1,4 @@
+using Driftwood.Platform.Audio;
 using System.Globalization;
 using System.Numerics;
 using Driftwood.Platform.Core;
@@ -115,6 +116,8 @@ public sealed class DesktopHost : IHost
         return ExitOk;
     }
 
+    private AudioOutput? _audio;
+
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -141,6 +144,8 @@ public sealed class DesktopHost : IHost
         float scale = Raylib.GetWindowScaleDPI().X;
         Engine.App.dpi = 96f * (scale > 0f ? scale : 1f);
         _painter = new UiPainter(Engine.Log);
+        _audio = new AudioOutput();
+        _audio.Start(AudioSystem.For(Engine));
         ApplyTargetFps();
         ReportSize(force: true);
         return true;
@@ -161,6 +166,7 @@ public sealed class DesktopHost : IHost
 
             Raylib.BeginDrawing();
             Engine.RunFrame(Raylib.GetFrameTime(), Draw);
+            _audio?.Pump();
             if (_screenshotRequested)
             {
                 _screenshotRequested = false;
@@ -265,6 +271,7 @@ public sealed class DesktopHost : IHost
         if (_windowOpen)
         {
             _painter?.Dispose();
+            _audio?.Dispose();
             Raylib.CloseWindow();
             _windowOpen = false;
         }

@@ -1,4 +1,5 @@
 using Driftwood.Game.Content;
+using Driftwood.Game.Content.Audio;
 using Driftwood.Game.Content.Gallery;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
@@ -21,6 +22,7 @@ public static class DriftwoodGame
     {
         using var _ = engine.Bind();
         GameFonts.Install(engine);
+        GameSounds.Install(engine);
         UiGalleryScene.Register(engine);
     }
 
