@@ -1,0 +1,49 @@
+using Driftwood.Game.content.icons;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.Resources;
+
+namespace Driftwood.Game.inventory;
+
+/// <summary>
+/// Makes the item catalogue and the saved inventories' snapshot lists loadable by name, one shared
+/// object per engine: the catalogue "ItemDatabase" is read from <c>content/data/ItemDatabase.json</c>
+/// on its first load, with its icons; the snapshot lists start empty.
+/// </summary>
+public static class ItemCatalogue
+{
+    public const string AssetName = "ItemDatabase";
+
+    /// <summary>The catalogue file's resource path (content/data/ItemDatabase.json).</summary>
+    public const string DataPath = "data/ItemDatabase";
+
+    public static readonly IReadOnlyList<string> SnapshotListNames =
+    [
+        "InventoryStorage", "PlayerStorage", "WorkBenchStorage", "StoneFarnceStorage",
+        "MedKitStorage", "TanningRackInventory", "FireCampInventory",
+    ];
+
+    public static void Install(Engine engine)
+    {
+        ItemIcons.Install(engine);
+        ItemIcons.PrepareInBackground();
+        engine.Resources.Register(AssetName, () => Load(engine));
+        foreach (var name in SnapshotListNames)
+            engine.Resources.Register(name, () => new ItemDataBaseList());
+    }
+
+    /// <summary>Reads the catalogue afresh. Any fault is logged and gives an empty catalogue.</summary>
+    public static ItemDataBaseList Load(Engine engine)
+    {
+        var file = engine.Resources.Load<TextAsset>(DataPath);
+        if (file is null)
+        {
+            engine.Log.Error($"The item catalogue '{DataPath}' is missing from the content folder; the game has no items.");
+            return new ItemDataBaseList();
+        }
+        ItemIcons.Prepare(ItemIcons.Keys);
+        return ItemCatalogueReader.Read(file.text, engine.Log,
+            key => engine.Resources.Load<Sprite>(ItemIcons.PathOf(key)),
+            path => engine.Resources.Load<Prefab>(path));
+    }
+}
