@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Driftwood.Game.Content.Audio;
+using Driftwood.Game.content.audio;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;

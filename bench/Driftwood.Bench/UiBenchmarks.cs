@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Driftwood.Game.Content;
-using Driftwood.Game.Content.Gallery;
+using Driftwood.Game.content;
+using Driftwood.Game.content.gallery;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;

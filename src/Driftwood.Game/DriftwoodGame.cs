@@ -1,6 +1,7 @@
-using Driftwood.Game.Content;
-using Driftwood.Game.Content.Audio;
-using Driftwood.Game.Content.Gallery;
+using Driftwood.Game.content;
+using Driftwood.Game.content.audio;
+using Driftwood.Game.content.gallery;
+using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 
@@ -23,6 +24,7 @@ public static class DriftwoodGame
         using var _ = engine.Bind();
         GameFonts.Install(engine);
         GameSounds.Install(engine);
+        ItemCatalogue.Install(engine);
         UiGalleryScene.Register(engine);
     }
 

@@ -1,4 +1,4 @@
-using Driftwood.Game.Content.Audio;
+using Driftwood.Game.content.audio;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Hosting;
 

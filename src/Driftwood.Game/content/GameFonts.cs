@@ -1,7 +1,7 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 
-namespace Driftwood.Game.Content;
+namespace Driftwood.Game.content;
 
 /// <summary>
 /// The game's faces: Noto Sans (Latin, Cyrillic, Vietnamese; with bold and italic) as the default,

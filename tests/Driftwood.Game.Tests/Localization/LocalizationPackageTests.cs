@@ -46,3 +46,16 @@ public class LocalizationPackageTests
         Assert.Same(p, LocalizationPackage.Current);
     }
 }
+
+public class EnglishTableLintTests
+{
+    [Fact]
+    public void EveryCatalogueItemHasADisplayName()
+    {
+        using var host = DriftwoodGame.CreateHeadless();
+        var catalogue = Driftwood.Platform.Resources.Resources.Load<Driftwood.Game.inventory.ItemDataBaseList>("ItemDatabase")!;
+        var missing = catalogue.itemList.Select(i => "Inventory" + i.itemName)
+            .Where(term => !LocalizationPackage.Current.HasTerm(term, "English")).ToList();
+        Assert.Empty(missing);
+    }
+}

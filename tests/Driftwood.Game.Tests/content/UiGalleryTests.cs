@@ -1,6 +1,6 @@
 using System.Text;
-using Driftwood.Game.Content;
-using Driftwood.Game.Content.Gallery;
+using Driftwood.Game.content;
+using Driftwood.Game.content.gallery;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Services;

@@ -1,7 +1,7 @@
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 
-namespace Driftwood.Game.Content.Audio;
+namespace Driftwood.Game.content.audio;
 
 /// <summary>
 /// Every sound of the game, synthesised on first use and kept as a resource under "Audio/": effects,

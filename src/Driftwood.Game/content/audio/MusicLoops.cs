@@ -1,6 +1,6 @@
 using Driftwood.Platform.Audio;
 
-namespace Driftwood.Game.Content.Audio;
+namespace Driftwood.Game.content.audio;
 
 /// <summary>
 /// The two music loops, written as chord charts: a pad holding the chords, a bass on the roots, a

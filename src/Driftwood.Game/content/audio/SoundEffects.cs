@@ -1,6 +1,6 @@
 using Driftwood.Platform.Audio;
 
-namespace Driftwood.Game.Content.Audio;
+namespace Driftwood.Game.content.audio;
 
 /// <summary>
 /// Recipes for the game's effects. Each is a few layers (a body, an impact, a bit of air) kept soft:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
 
-namespace Driftwood.Game.Content.Gallery;
+namespace Driftwood.Game.content.gallery;
 
 /// <summary>
 /// Pictures for the UI gallery drawn by code: a rounded nine-slice panel, a slot frame, a round

@@ -1,7 +1,7 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 
-namespace Driftwood.Game.Content.Gallery;
+namespace Driftwood.Game.content.gallery;
 
 /// <summary>Sweeps the gallery's filled images so every fill method is seen moving (real time, so it runs paused too).</summary>
 public sealed class GalleryFills : Behaviour

@@ -4,7 +4,7 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.UI;
 
-namespace Driftwood.Game.Content.Gallery;
+namespace Driftwood.Game.content.gallery;
 
 /// <summary>
 /// "ui-gallery": every widget of the UI layer on one 1920×1080 screen, built by code with generated
