@@ -30,7 +30,7 @@ catch (StoreInUseException)
 switch (args[0])
 {
     case "save":
-        foreach (var spec in args.Skip(2)) Apply(store, spec);
+        foreach (var entry in args.Skip(2)) Apply(store, entry);
         store.Save();
         store.SetInt("unsaved", 1);
         Console.WriteLine("SAVED");
@@ -58,12 +58,12 @@ switch (args[0])
         return 2;
 }
 
-static void Apply(SettingsStore store, string spec)
+static void Apply(SettingsStore store, string entry)
 {
-    int eq = spec.IndexOf('=');
-    string name = spec[2..eq];
-    string value = spec[(eq + 1)..];
-    switch (spec[0])
+    int eq = entry.IndexOf('=');
+    string name = entry[2..eq];
+    string value = entry[(eq + 1)..];
+    switch (entry[0])
     {
         case 'i': store.SetInt(name, int.Parse(value, CultureInfo.InvariantCulture)); break;
         case 'f': store.SetFloat(name, BitConverter.Int32BitsToSingle(int.Parse(value, NumberStyles.HexNumber, CultureInfo.InvariantCulture))); break;
