@@ -73,21 +73,15 @@ public static class InventoryPanels
         captionText.color = InventoryArt.Ink;
         captionText.raycastTarget = false;
 
-        var container = new GameObject("Slots", new RectTransform());
-        var slots = (RectTransform)container.transform;
-        slots.SetParent(panel, false);
-        slots.anchorMin = new Vector2(0, 1);
-        slots.anchorMax = new Vector2(1, 1);
-        slots.pivot = new Vector2(0.5f, 1);
-        slots.anchoredPosition = new Vector2(0, -HeaderHeight + Padding);
-        slots.sizeDelta = new Vector2(0, GridHeight(height));
-        var grid = container.AddComponent<GridLayoutGroup>();
+        // The container covers the whole panel (so resizing, which puts it at its local origin, never
+        // moves it); the grid's top padding keeps the slots clear of the header.
+        var container = Stretched(panel, "Slots");
+        var grid = container.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(SlotSize, SlotSize);
         grid.spacing = new Vector2(Spacing, Spacing);
-        grid.padding = new RectOffset(Padding, Padding, Padding, Padding);
+        grid.padding = new RectOffset(Padding, Padding, HeaderHeight, Padding);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = width;
-        container.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
 
         var inventory = panelGo.AddComponent<Inventory>();
         inventory.prefabItem = ResourcesApi.Load<Prefab>(InventoryTemplates.ItemResource);
@@ -102,7 +96,7 @@ public static class InventoryPanels
         inventory.paddingBetweenX = Spacing;
         inventory.updateSlotAmount();
         inventory.adjustInventorySize();
-        panelGo.AddComponent<PanelFitsGrid>().headerHeight = HeaderHeight - Padding;
+        panelGo.AddComponent<PanelFitsGrid>();
         return inventory;
     }
 
