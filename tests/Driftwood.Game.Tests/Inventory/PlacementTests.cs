@@ -76,4 +76,16 @@ public class PlacementTests
         Assert.True(StorageInventory.storageflag);
         using (a.Engine.Bind()) Assert.False(StorageInventory.storageflag);
     }
+
+    [Fact]
+    public void Placing_by_identifier_alone_takes_the_catalogue_amount_and_saves_nothing()
+    {
+        using var f = new BagFixture();
+        f.Lay("45×4");
+
+        f.Bag.addItemToInventory(Water);
+
+        Assert.Equal(["45×4", "46×1"], f.Contents().Take(2));
+        Assert.False(Prefs.HasKey(Driftwood.Game.inventory.Inventory.BagKey));
+    }
 }

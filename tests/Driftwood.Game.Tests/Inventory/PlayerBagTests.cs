@@ -121,4 +121,23 @@ public class PlayerBagTests
 
         Assert.Empty(f.Engine.Log.Errors);
     }
+
+    [Fact]
+    public void Wearing_a_backpack_compacts_and_widens_the_bag_and_taking_it_off_gives_back_twelve_slots()
+    {
+        using var f = new BagFixture(width: 4, height: 3);
+        f.Lay("", "45×1", "", "46×2");
+        var player = Player([f.Bag.gameObject]);
+        var backpack = new Item { itemName = "Big Pack", itemType = ItemType.Backpack, itemAttributes = [new ItemAttribute("Slots", 16)] };
+
+        f.Bag.EquiptItem(backpack);
+        Assert.Equal(16, f.Bag.Slots().Count);
+        Assert.Equal(["45×1", "46×2", ""], f.Contents().Take(3));
+
+        f.Bag.UnEquipItem1(backpack);
+        Assert.Equal(player.normalSize, f.Bag.Slots().Count);
+
+        f.Bag.EquiptItem(new Item { itemType = ItemType.Consumable, itemAttributes = [new ItemAttribute("Slots", 24)] });
+        Assert.Equal(12, f.Bag.Slots().Count);
+    }
 }
