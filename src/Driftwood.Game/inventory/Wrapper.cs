@@ -1,0 +1,7 @@
+namespace Driftwood.Game.inventory;
+
+/// <summary>The saved inventory document's shape: one member "Items" holding the records.</summary>
+public class Wrapper<T>
+{
+    public T[] Items = [];
+}
