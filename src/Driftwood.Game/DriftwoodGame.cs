@@ -1,6 +1,7 @@
 using Driftwood.Game.content;
 using Driftwood.Game.content.audio;
 using Driftwood.Game.content.gallery;
+using Driftwood.Game.content.inventory;
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
@@ -25,6 +26,7 @@ public static class DriftwoodGame
         GameFonts.Install(engine);
         GameSounds.Install(engine);
         ItemCatalogue.Install(engine);
+        InventoryTemplates.Install(engine);
         UiGalleryScene.Register(engine);
     }
 
