@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Driftwood.Platform.Core;
+using Driftwood.Game.inventory;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 
@@ -20,39 +20,7 @@ public class StoreBenchmarks
     private SettingsStore _store = null!;
     private string[] _names = [];
     private int _round;
-    private Wrapper<Item> _bag = new();
-
-    public sealed class Icon : EngineObject { }
-
-    public class ItemAttribute
-    {
-        public string attributeName = "";
-        public int attributeValue;
-    }
-
-    public class Item
-    {
-        public string itemName = "";
-        public int itemID;
-        public string itemDesc = "";
-        public Icon? itemIcon;
-        public Icon? itemModel;
-        public int itemValue = 1;
-        public int itemType;
-        public float Health;
-        public float Hunger;
-        public float Thirst;
-        public float itemWeight;
-        public int maxStack = 1;
-        public int indexItemInList;
-        public int rarity;
-        public List<ItemAttribute> itemAttributes = new();
-    }
-
-    public class Wrapper<T>
-    {
-        public T[] Items = [];
-    }
+    private Item[] _bag = [];
 
     [GlobalSetup]
     public void Setup()
@@ -60,16 +28,12 @@ public class StoreBenchmarks
         _folder = Path.Combine(Path.GetTempPath(), "driftwood-bench-" + Guid.NewGuid().ToString("N"));
         _store = SettingsStore.Open(Path.Combine(_folder, SettingsStore.DefaultFileName), new Logger());
         _names = Enumerable.Range(0, ChangedEntries).Select(i => $"Entry{i}").ToArray();
-        var icon = new Icon();
-        _bag = new Wrapper<Item>
+        _bag = Enumerable.Range(0, 30).Select(i => new Item
         {
-            Items = Enumerable.Range(0, 30).Select(i => new Item
-            {
-                itemName = $"Item {i}", itemID = i, itemDesc = "A thing found on the beach", itemIcon = icon,
-                itemValue = i % 7 + 1, itemWeight = 0.5f * i, maxStack = 30, indexItemInList = i,
-                itemAttributes = { new ItemAttribute { attributeName = "Damage", attributeValue = i } },
-            }).ToArray(),
-        };
+            itemName = $"Item {i}", itemID = i, itemDesc = "A thing found on the beach",
+            itemValue = i % 7 + 1, itemWeight = 0.5f * i, maxStack = 30, indexItemInList = i,
+            itemAttributes = { new ItemAttribute("Damage", i) },
+        }).ToArray();
     }
 
     [GlobalCleanup]
@@ -98,8 +62,8 @@ public class StoreBenchmarks
     [Benchmark(Description = "Inventory save: 30-item document, store, save")]
     public void SaveInventory()
     {
-        _bag.Items[0].itemValue = ++_round;
-        _store.SetString("DataInventory", JsonRecords.ToJson(_bag));
+        _bag[0].itemValue = ++_round;
+        _store.SetString("DataInventory", JsonHelper.ToJson(_bag));
         _store.Save();
     }
 }
