@@ -1,0 +1,139 @@
+namespace Driftwood.Game.session;
+
+/// <summary>
+/// Every entry the game keeps in the settings store, spelled exactly as stored (saved games depend on
+/// these texts, misspellings included). Presence flags are tested with HasKey, never by value.
+/// </summary>
+public static class StoreKeys
+{
+    // Progress
+    public const string Mission = "Mission";
+    public const string AllCounter = "AllCounter";
+    public const string AdsCount = "AdsCount";
+    public const string RateUS = "RateUS";
+    public const string FirstTime = "FirstTime";
+    public const string LastMission = "LastMission";
+
+    // Built stations and outfits (presence flags, written "Done")
+    public const string Shelter = "Shelter";
+    public const string Campfire = "Campfire";
+    public const string Tanningrack = "Tanningrack";
+    public const string Boat = "Boat";
+    public const string WorkBench = "WorkBench";
+    public const string StoneFarnce = "StoneFarnce";
+    public const string MediKit = "MediKit";
+    public const string MetallicForge = "MetallicForge";
+    public const string Clothes1 = "Clothes1";
+    public const string Clothes = "Clothes";
+
+    // Bag and storage
+    public const string BagPack = "BagPack";
+    public const string Storagebox = "Storagebox";
+    public const string DataInventory = "DataInventory";
+    public const string DataStorage = "DataStorage";
+    public const string DataWorkBench = "DataWorkBench";
+    public const string DataStoneFarnce = "DataStoneFarnce";
+    public const string DataMedKit = "DataMedKit";
+    public const string DataTanningRack = "DataTanningRack";
+    public const string DataFireCamp = "DataFireCamp";
+
+    public static readonly IReadOnlyList<string> InventoryDocuments =
+        [DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp];
+
+    // Tools and weapons: uses spent; the entry exists exactly while the tool is owned
+    public const string AxeCount = "AxeCount";
+    public const string PickAxeCount = "PickAxeCount";
+    public const string KnifeCount = "KnifeCount";
+    public const string BowCount = "BowCount";
+    public const string SimpleCrossBowCount = "SimpleCrossBowCount";
+    public const string WoodenBowCount = "WoodenBowCount";
+    public const string WoodenBowHave = "WoodenBowHave";
+    public const string SimpleCrossBowHave = "SimpleCrossBowHave";
+    // Only ever deleted (by a new game)
+    public const string AxeHave = "AxeHave";
+    public const string PickAxeHave = "PickAxeHave";
+    public const string BowHave = "BowHave";
+    public const string KnifeHave = "KnifeHave";
+    public const string WoodenBowUsed = "WoodenBowUsed";
+    public const string SimpleCrossBowUsed = "SimpleCrossBowUsed";
+
+    // Building stock: the item name of each thatched piece is its own counter
+    public const string ThatchedFoundation = "ThatchedFoundation";
+    public const string ThatchedWall = "ThatchedWall";
+    public const string ThatchedDoorWay = "ThatchedDoorWay";
+    public const string ThatchedDoor = "ThatchedDoor";
+    public const string ThatchedFloor = "ThatchedFloor";
+    public const string ThatchedRamp = "ThatchedRamp";
+
+    // Vitals, timers and hints
+    public const string Health = "Health";
+    public const string Hunger = "Hunger";
+    public const string Thirst = "Thirst";
+    public const string MeatTimer = "MeatTimer";
+    public const string LeatherTimer = "LeatherTimer";
+    public const string TimeOfDay = "TimeOfDay";
+    public const string AppleHelp = "AppleHelp";
+    public const string CoconutHelp = "CoconutHelp";
+    public const string FiberHelp = "FiberHelp";
+    public const string MetalHelp = "MetalHelp";
+    public const string StoneHelp = "StoneHelp";
+    public const string WoodHelp = "WoodHelp";
+
+    // Tutorial and daily rewards
+    public const string Tutorial = "Tutorial";
+    public const string TutorialStep = "TutorialStep";
+    public const string SpinValue = "SpinValue";
+    public const string DailyReward = "DailyReward";
+    public const string currentdate = "currentdate";
+    /// <summary>"ClaimedNo" followed by the reward number in decimal.</summary>
+    public static string ClaimedNo(int n) => "ClaimedNo" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Settings and the player's position
+    public const string Privcy = "Privcy";
+    public const string Gender = "Gender";
+    public const string Language = "Language";
+    public const string RegionLanguage = "RegionLanguage";
+    public const string Mode = "Mode";
+    public const string PickItemMode = "PickItemMode";
+    public const string Graphic = "Graphic";
+    public const string GraphicName = "GraphicName";
+    public const string Volume = "Volume";
+    public const string SFX = "SFX";
+    public const string EnterMainMenu = "EnterMainMenu";
+    public const string LastPositionPlayerX = "LastPositionPlayerX";
+    public const string LastPositionPlayerY = "LastPositionPlayerY";
+    public const string LastPositionPlayerZ = "LastPositionPlayerZ";
+
+    // Values compared by text
+    public const string Done = "Done";
+    public const string Mannual = "Mannual";
+    public const string Auto = "Auto";
+    public const string FirstPerson = "First";
+    public const string ThirdPerson = "Second";
+    public const string Male = "Male";
+    public const string Female = "Female";
+}
+
+/// <summary>What an absent entry reads as, where the readers agree; readers that differ pass their own.</summary>
+public static class StoreDefaults
+{
+    public const int Mission = 0;
+    /// <summary>The task widgets read an absent mission as 1.</summary>
+    public const int MissionForTaskWidgets = 1;
+    public const int BagPack = 1;
+    /// <summary>Written when the game scene is created and the entry is absent.</summary>
+    public const int BagPackAtCreation = 2;
+    public const int StorageboxForCraft = 0;
+    public const int StorageboxForPanels = 1;
+    public const float TimeOfDay = 0.3f;
+    public const string Gender = StoreKeys.Male;
+    public const string Language = "English";
+    public const string RegionLanguage = "ENGLISH";
+    public const string Mode = StoreKeys.ThirdPerson;
+    public const string PickItemMode = StoreKeys.Mannual;
+    public const int Graphic = 3;
+    public const string GraphicNameInGame = "Simple";
+    public const string GraphicNameInMenu = "Good";
+    public const float Volume = 0.7f;
+    public const float SFX = 0.7f;
+}
