@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
+using System.Numerics;
+using Driftwood.Platform.Core;
 
 namespace Driftwood.Platform.Physics;
 
@@ -13,82 +10,77 @@ public sealed partial class PhysicsWorld
     private static int s_warmedUp;
 
     /// <summary>
-    /// Runs each kind of contact and query once in a scratch world, so the first real contacts of a
-    /// scene do not each stall a frame while the runtime compiles them (tens of ms on first use).
-    /// Scenes call it at load; later calls return at once. Returns the time it took.
+    /// Plays a small scene once in a scratch engine of its own: bodies landing on a height field and
+    /// on each primitive, a body crossing a trigger, and each kind of query. The first contacts of each
+    /// kind otherwise stall a frame by tens of milliseconds while the runtime compiles them. Scenes call
+    /// it at load; later calls return at once. Returns the time it took.
     /// </summary>
     public static TimeSpan WarmUp()
     {
         if (Interlocked.Exchange(ref s_warmedUp, 1) == 1) return TimeSpan.Zero;
         var clock = Stopwatch.StartNew();
-        var world = new World();
+        var folder = Path.Combine(Path.GetTempPath(), "driftwood-physics-warmup-" + Guid.NewGuid().ToString("N"));
         try
         {
-            RunScratchScene(world);
+            using var engine = new Engine(new EngineOptions { DataDirectory = folder });
+            using (engine.Bind()) PlayScratchScene(For(engine));
         }
         finally
         {
-            world.Dispose();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
         return clock.Elapsed;
     }
 
-    private static void RunScratchScene(World world)
+    private static void PlayScratchScene(PhysicsWorld world)
     {
-        // Ground: a bumpy patch of triangles, like the terrain.
-        const int n = 6;
-        var vertices = new JVector[n * n];
-        for (int z = 0; z < n; z++)
-            for (int x = 0; x < n; x++)
-                vertices[z * n + x] = new JVector(x * 2f - 5f, (x + z) % 2 * 0.2f, z * 2f - 5f);
-        var indices = new List<int>();
-        for (int z = 0; z < n - 1; z++)
-            for (int x = 0; x < n - 1; x++)
-            {
-                int i = z * n + x;
-                indices.AddRange([i, i + n, i + 1, i + 1, i + n, i + n + 1]);
-            }
-        var ground = world.CreateRigidBody();
-        ground.MotionType = MotionType.Static;
-        ground.AddShapes(TriangleShape.CreateAllShapes(new TriangleMesh(vertices, indices.ToArray(), true)), MassInertiaUpdateMode.Preserve);
+        const int samples = 8;
+        var ground = new GameObject("Ground").AddComponent<TerrainCollider>();
+        var heights = new float[samples * samples];
+        for (int i = 0; i < heights.Length; i++) heights[i] = i % 3 * 0.1f;
+        ground.SetHeights(heights, samples, samples);
+        ground.origin = new Vector3(-4f, 0f, -4f);
 
-        // Each primitive resting on the ground and on each other primitive, wrapped the way colliders are.
-        for (int i = 0; i < 3; i++)
-        {
-            var fixedOne = world.CreateRigidBody();
-            fixedOne.MotionType = MotionType.Static;
-            fixedOne.Position = new JVector(i * 3f - 3f, 0.5f, 2f);
-            fixedOne.AddShape(new TransformedShape(Primitive(i, 0.5f), JVector.Zero, JMatrix.Identity), MassInertiaUpdateMode.Preserve);
-        }
+        var mesh = new GameObject("Slab").AddComponent<MeshCollider>();
+        mesh.transform.position = new Vector3(0f, 0.4f, -2.5f);
+        mesh.SetTriangles([new(-1, 0, -1), new(-1, 0, 1), new(1, 0, -1), new(1, 0, 1)], [0, 1, 2, 2, 1, 3]);
+
+        Collider[] props =
+        [
+            new GameObject("Box").AddComponent<BoxCollider>(),
+            new GameObject("Ball").AddComponent<SphereCollider>(),
+            new GameObject("Post").AddComponent<CapsuleCollider>(),
+        ];
+        for (int i = 0; i < props.Length; i++) props[i].transform.position = new Vector3(i * 2.5f - 2.5f, 0.8f, 1.5f);
+
+        var zone = new GameObject("Zone").AddComponent<BoxCollider>();
+        zone.isTrigger = true;
+        zone.size = new Vector3(1f, 1f, 1f);
+        zone.transform.position = new Vector3(0f, 3f, -1f);
+
         for (int i = 0; i < 9; i++)
         {
-            var body = world.CreateRigidBody();
-            body.AddShape(new TransformedShape(Primitive(i / 3, 0.4f), JVector.Zero, JMatrix.Identity));
-            body.Position = new JVector(i % 3 * 3f - 3f, 2f + i * 0.7f, i < 3 ? 2f : -2f);
-            body.SetMassInertia(1f);
+            var go = new GameObject("Falling");
+            go.transform.position = new Vector3(i % 3 * 2.5f - 2.5f, 2.5f + i * 0.6f, i < 3 ? 1.5f : i < 6 ? -1f : -2.5f);
+            if (i < 3) go.AddComponent<BoxCollider>();
+            else if (i < 6) go.AddComponent<SphereCollider>();
+            else go.AddComponent<CapsuleCollider>();
+            var body = go.AddComponent<Rigidbody>();
+            body.freezeRotation = i % 2 == 0;
         }
-        for (int step = 0; step < 60; step++) world.Step(0.02f, false);
 
-        var tree = world.DynamicTree;
-        tree.RayCast(new JVector(0, 10, 0), -JVector.UnitY, 20f, null, null, out _, out _, out _);
-        tree.SweepCastSphere(0.3f, new JVector(-6, 1, 2), JVector.UnitX, 20f, null, null, out _, out _, out _, out _, out _);
-        tree.SweepCastCapsule(0.3f, 0.5f, JQuaternion.Identity, new JVector(0, 5, 0), -JVector.UnitY, 20f, null, null, out _, out _, out _, out _, out _);
-        var found = new List<IDynamicTreeProxy>();
-        tree.Query(found, new JBoundingBox(new JVector(-6, -1, -6), new JVector(6, 3, 6)));
-        foreach (var proxy in found)
-        {
-            if (proxy is not RigidBodyShape { RigidBody: { } owner } shape) continue;
-            NarrowPhase.Overlap(SupportPrimitives.CreateSphere(0.5f), shape, JQuaternion.Identity, owner.Orientation, JVector.UnitY, owner.Position);
-            NarrowPhase.Overlap(SupportPrimitives.CreateCapsule(0.3f, 0.5f), shape, JQuaternion.Identity, owner.Orientation, JVector.UnitY, owner.Position);
-            NarrowPhase.Overlap(SupportPrimitives.CreateBox(new JVector(0.5f)), shape, JQuaternion.Identity, owner.Orientation, JVector.UnitY, owner.Position);
-            shape.RayCast(new JVector(0, 10, 0), -JVector.UnitY, out _, out _);
-        }
+        for (int step = 0; step < 60; step++) world.Simulate(0.02f);
+
+        var top = new Vector3(0f, 10f, 0f);
+        world.Raycast(top, -Vector3.UnitY, out _, 20f);
+        world.RaycastAll(top, -Vector3.UnitY, 20f);
+        world.SphereCast(top, 0.3f, -Vector3.UnitY, out _, 20f);
+        world.CapsuleCast(top, top + Vector3.UnitY, 0.3f, -Vector3.UnitY, out _, 20f);
+        world.OverlapSphere(Vector3.UnitY, 1f);
+        world.CheckCapsule(Vector3.UnitY, 2f * Vector3.UnitY, 0.4f);
+        world.CheckBox(Vector3.UnitY, Vector3.One, Quaternion.Identity);
+        ground.Raycast(new Rendering.Ray(top, -Vector3.UnitY), out _, 20f);
     }
-
-    private static RigidBodyShape Primitive(int kind, float size) => kind switch
-    {
-        0 => new BoxShape(size * 2f),
-        1 => new SphereShape(size),
-        _ => new CapsuleShape(size * 0.8f, size * 2f),
-    };
 }

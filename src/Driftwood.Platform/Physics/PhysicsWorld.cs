@@ -53,8 +53,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Steps taken so far.</summary>
     public long StepCount { get; private set; }
 
-    /// <summary>Bodies in the world, static colliders included (each static collider has its own).</summary>
-    public int BodyCount => _world.RigidBodies.Count;
+    /// <summary>Simulated bodies: one per live rigidbody and one per static collider.</summary>
+    public int BodyCount => _bodies.Count + _statics.Count;
 
     protected internal override void FixedStep(float dt) => Simulate(dt);
 
@@ -135,6 +135,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     // Poses go back to the objects; the versions seen afterwards tell later moves by game code apart.
     private void AfterStep()
     {
+        // The poses written here are recorded below, so they need no scan before the next query.
+        bool unmoved = Transform.AnyVersion == _seenPlacements;
         foreach (var rb in _bodies)
         {
             var s = rb._state!;
@@ -153,6 +155,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             foreach (var c in s.Colliders)
                 if (c._state is { } cs) cs.Version = cs.Transform.Version;
         }
+        if (unmoved) _seenPlacements = Transform.AnyVersion;
     }
 
     /// <summary>
