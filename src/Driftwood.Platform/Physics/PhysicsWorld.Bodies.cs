@@ -218,7 +218,14 @@ public sealed partial class PhysicsWorld
     internal void ApplyMass(Rigidbody rb)
     {
         if (rb._state is not { Body: { } body } s || rb.isKinematic || s.HasTriangles) return;
-        body.SetMassInertia(rb.mass);
+        try
+        {
+            body.SetMassInertia(rb.mass);
+        }
+        catch (ArgumentException ex)
+        {
+            Engine.Log.Warning($"Rigidbody on '{rb.name}' keeps its previous mass: {ex.Message}");
+        }
     }
 
     internal void ApplySettings(Rigidbody rb)

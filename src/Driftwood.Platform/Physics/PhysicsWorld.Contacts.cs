@@ -1,5 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Driftwood.Platform.Physics;
@@ -7,7 +9,8 @@ namespace Driftwood.Platform.Physics;
 // Trigger and contact callbacks. Overlaps with a trigger are recorded by the narrow-phase filter
 // during the step; solid contacts are read from the world's contact list after it. Enter and exit
 // are found by comparing each step's set with the one before, and delivered after the step. A
-// collider that is disabled or destroyed while touching ends its contacts at once.
+// collider that is disabled or destroyed while touching ends its contacts right away; its partners
+// hear the exit by the end of the next frame at the latest.
 public sealed partial class PhysicsWorld
 {
     private HashSet<ColliderPair> _overlaps = new();
@@ -19,9 +22,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Component> _receivers = new();
     private bool _delivering;
 
-    /// <summary>Trigger overlaps as of the last step, for tests and tools.</summary>
-    public int TriggerOverlapCount => _overlapsBefore.Count;
-
     internal void RecordTriggerOverlap(Collider a, Collider b)
     {
         if (a._state is { Registered: true } && b._state is { Registered: true }) _overlaps.Add(new ColliderPair(a, b));
@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
 
     private void CollectContactEvents()
     {
+        DetectKinematicTriggerOverlaps();
         foreach (var pair in _overlaps)
         {
             var kind = _overlapsBefore.Contains(pair) ? ContactEventKind.TriggerStay : ContactEventKind.TriggerEnter;
@@ -44,6 +45,38 @@ public sealed partial class PhysicsWorld
         _overlaps.Clear();
 
         CollectTouches();
+    }
+
+    /// <summary>
+    /// The simulation only tests pairs with a dynamic body, so a kinematic body (a platform, a driven
+    /// animal) and a static or kinematic trigger are checked here.
+    /// </summary>
+    private void DetectKinematicTriggerOverlaps()
+    {
+        foreach (var rb in _bodies)
+        {
+            if (!rb.isKinematic || rb._state is not { Body: { } body } s || !rb.detectCollisions) continue;
+            foreach (var c in s.Colliders)
+            {
+                if (c._state is not { } cs) continue;
+                foreach (var shape in cs.Shapes)
+                {
+                    _nearby.Clear();
+                    _world.DynamicTree.Query(_nearby, shape.WorldBoundingBox);
+                    foreach (var proxy in _nearby)
+                    {
+                        if (proxy is not RigidBodyShape other || proxy is not IColliderShape owned) continue;
+                        var o = owned.Owner;
+                        if (!(c.isTrigger || o.isTrigger) || other.RigidBody is not { } otherBody) continue;
+                        if (otherBody.MotionType == MotionType.Dynamic || ReferenceEquals(otherBody, body)) continue;
+                        if (!ShouldCollide(c, o)) continue;
+                        if (NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position))
+                            RecordTriggerOverlap(c, o);
+                    }
+                }
+            }
+        }
+        _nearby.Clear();
     }
 
     private void CollectTouches()

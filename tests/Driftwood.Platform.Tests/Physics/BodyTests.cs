@@ -28,6 +28,25 @@ public class BodyTests
     }
 
     [Fact]
+    public void TurningAStandingBodyByItsPlacementKeepsItOnTheGround()
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain(Hill);
+        var spot = new Vector3(7.3f, 0, 6.6f);
+        float ground = terrain.SampleHeight(spot);
+        var walker = Walker(spot + new Vector3(0, 1.05f, 0));
+        host.AdvanceSeconds(1);
+
+        // As the walker does every frame: its yaw follows the camera.
+        for (int frame = 0; frame < 120; frame++)
+        {
+            walker.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, frame * 0.05f);
+            host.Step();
+            Assert.InRange(walker.transform.position.Y, ground + 1f - 0.03f, ground + 1f + 0.03f);
+        }
+    }
+
+    [Fact]
     public void NothingMovesWhileTimeIsFrozen()
     {
         using var host = new HeadlessHost();

@@ -70,7 +70,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void AStaticColliderMovedByGameCodeIsFoundWhereItNowIsBeforeAnyStep()
+    public void AStaticColliderMovedOrResizedByGameCodeIsFoundAsItNowIsBeforeAnyStep()
     {
         using var host = new HeadlessHost();
         var crate = Box("Crate", new Vector3(0, 0, 10), Vector3.One);
@@ -80,6 +80,10 @@ public class QueryTests
         Assert.False(PhysicsApi.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out _, 20f));
         Assert.True(PhysicsApi.Raycast(new Vector3(5, 0, 0), Vector3.UnitZ, out var hit, 20f));
         Assert.Equal(9.5f, hit.distance, 3);
+
+        crate.size = new Vector3(1, 1, 3);
+        Assert.True(PhysicsApi.Raycast(new Vector3(5, 0, 0), Vector3.UnitZ, out var resized, 20f));
+        Assert.Equal(8.5f, resized.distance, 3);
 
         var fresh = Box("Fresh", new Vector3(0, 0, 4), Vector3.One);
         Assert.True(PhysicsApi.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out var first, 20f));

@@ -37,6 +37,29 @@ public class TriggerTests
         Assert.Equal(0f, body.transform.position.Y);
     }
 
+    [Fact]
+    public void AKinematicBodyDrivenThroughAStaticTriggerIsHeardToo()
+    {
+        using var host = new HeadlessHost();
+        var zone = Box("Zone", new Vector3(5, 0, 0), new Vector3(2, 2, 2));
+        zone.isTrigger = true;
+        var ear = zone.gameObject.AddComponent<ContactRecorder>();
+        var cart = Box("Cart", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f)).gameObject.AddComponent<Rigidbody>();
+        cart.isKinematic = true;
+        cart.gameObject.AddComponent<Mover>().Body = cart;
+
+        host.AdvanceSeconds(1.0);   // at x = 5
+        Assert.Equal(new[] { "enter Cart" }, ear.Heard);
+        host.AdvanceSeconds(1.0);   // at x = 10
+        Assert.Equal(new[] { "enter Cart", "exit Cart" }, ear.Heard);
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        public Rigidbody Body = null!;
+        public override void FixedUpdate() => Body.MovePosition(Body.position + new Vector3(5f * Time.fixedDeltaTime, 0, 0));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
