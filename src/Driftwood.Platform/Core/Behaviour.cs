@@ -1,4 +1,5 @@
 using System.Collections;
+using Driftwood.Platform.Physics;
 
 namespace Driftwood.Platform.Core;
 
@@ -45,6 +46,14 @@ public abstract class Behaviour : Component
     public virtual void OnApplicationPause(bool paused) { }
     public virtual void OnApplicationFocus(bool focused) { }
     public virtual void OnApplicationQuit() { }
+
+    // Physics callbacks, delivered after the physics step in which an overlap or contact begins or
+    // ends; a collider disabled or destroyed while touching ends its contacts too.
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnCollisionEnter(Collision collision) { }
+    public virtual void OnCollisionExit(Collision collision) { }
 
     // Scheduled calls by operation name, in game time. They survive deactivation and end with the object.
 

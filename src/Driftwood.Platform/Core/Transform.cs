@@ -19,6 +19,15 @@ public class Transform : Component
     /// <summary>Bumped on every change of this placement or an ancestor's; renderers and physics watch it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped on any placement change at all, so a watcher of many placements (physics, before each
+    /// query) can skip its scan when nothing moved. Shared by every engine in the process: a bump
+    /// from another engine only costs a scan.
+    /// </summary>
+    internal static int AnyVersion => s_anyVersion;
+
+    private static int s_anyVersion;
+
     public Transform? parent
     {
         get => _parent;
@@ -216,6 +225,7 @@ public class Transform : Component
     {
         _worldDirty = true;
         Version++;
+        Interlocked.Increment(ref s_anyVersion);
         foreach (var c in _children) c.Invalidate();
     }
 

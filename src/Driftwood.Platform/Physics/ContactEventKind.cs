@@ -1,0 +1,10 @@
+namespace Driftwood.Platform.Physics;
+
+internal enum ContactEventKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+    CollisionExit,
+}
