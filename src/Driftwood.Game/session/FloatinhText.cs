@@ -22,10 +22,11 @@ public class FloatinhText : Behaviour
     /// <summary>A copy that has no animation to end it removes itself after this many seconds.</summary>
     public float fallbackLifetime = 2f;
 
-    private float? _baseY;
-
     /// <summary>Space between the picture and the start of the label.</summary>
     public float pictureGap = 14f;
+
+    private float? _baseY;
+    private CanvasGroup? _group;
 
     public override void Start()
     {
@@ -53,7 +54,7 @@ public class FloatinhText : Behaviour
         var p = transform.localPosition;
         transform.localPosition = new Vector3(p.X, _baseY.Value + riseDistance * t, p.Z);
 
-        if (GetComponent<CanvasGroup>() is { } group)
+        if ((_group ??= GetComponent<CanvasGroup>()) is { } group)
         {
             float fade = t <= fadeFrom ? 1f : 1f - (t - fadeFrom) / (1f - fadeFrom);
             // A quick fade-in as well, so a notice never pops in at full strength.

@@ -38,9 +38,12 @@ internal sealed class IntakeFixture : IDisposable
     public List<string> Calls { get; } = new();
 
     /// <param name="store">Entries written before the scene loads (the stored mission, the camera mode...).</param>
-    public IntakeFixture(int width = 4, int height = 3, Action? store = null, bool taggedBag = false)
+    /// <param name="taggedBag">The player's bag proper, which restores the stored bag when it starts.</param>
+    /// <param name="waitForRestore">Let a tagged bag finish its restore before the test goes on.</param>
+    public IntakeFixture(int width = 4, int height = 3, Action? store = null, bool taggedBag = false,
+        string? dataDirectory = null, bool waitForRestore = true)
     {
-        Host = DriftwoodGame.CreateHeadless();
+        Host = DriftwoodGame.CreateHeadless(dataDirectory);
         InventoryTemplates.Install(Host.Engine);
         store?.Invoke();
         SessionHooks.StartAutoPick = () => Calls.Add("StartAuto");
@@ -54,7 +57,7 @@ internal sealed class IntakeFixture : IDisposable
         Host.LoadScene(SceneName);
         Host.Step();
         // A tagged bag restores its saved contents half a second after it starts.
-        if (taggedBag) Host.AdvanceSeconds(0.6);
+        if (taggedBag && waitForRestore) Host.AdvanceSeconds(0.6);
     }
 
     private void Build(Scene scene, int width, int height, bool taggedBag)
