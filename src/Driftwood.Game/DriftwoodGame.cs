@@ -28,6 +28,7 @@ public static class DriftwoodGame
         ItemCatalogue.Install(engine);
         InventoryTemplates.Install(engine);
         UiGalleryScene.Register(engine);
+        BagDemoScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Driftwood.Game.content.inventory;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Game.content.session;
+
+/// <summary>
+/// The two notification panels, both hidden until shown: the main one near the top of the screen
+/// (a header with the title, the body below it) and the second, plainer one lower down.
+/// </summary>
+public static class NotificationPanels
+{
+    public sealed record Main(GameObject Panel, Text Title, Text Body);
+
+    public sealed record Second(GameObject Panel, Text Body);
+
+    public static Main BuildMain(RectTransform parent)
+    {
+        var art = InventoryArt.Current;
+        var panel = Rect(parent, "Item Craft Notification", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(720, 190), new Vector2(0.5f, 1f));
+        var bg = panel.gameObject.AddComponent<Image>();
+        bg.sprite = art.Panel;
+        bg.type = ImageType.Sliced;
+
+        var header = Rect(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(700, 60), new Vector2(0.5f, 1f));
+        var headerImage = header.gameObject.AddComponent<Image>();
+        headerImage.sprite = art.Header;
+        headerImage.type = ImageType.Sliced;
+        headerImage.raycastTarget = false;
+        var title = Label(header, "Title", 32, FontStyle.Bold, HudArt.Ink);
+        title.rectTransform.Stretch();
+
+        var bodyRect = Rect(panel, "Description", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(660, 92), new Vector2(0.5f, 0f));
+        var body = Label(bodyRect, "Text", 30, FontStyle.Normal, HudArt.Ink);
+        body.rectTransform.Stretch();
+
+        panel.gameObject.SetActive(false);
+        return new Main(panel.gameObject, title, body);
+    }
+
+    public static Second BuildSecond(RectTransform parent)
+    {
+        var art = InventoryArt.Current;
+        var panel = Rect(parent, "Tanning Fire Notification", new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(640, 110), new Vector2(0.5f, 0f));
+        var bg = panel.gameObject.AddComponent<Image>();
+        bg.sprite = art.Panel;
+        bg.type = ImageType.Sliced;
+        var body = Label(panel, "Text", 30, FontStyle.Normal, HudArt.Ink);
+        body.rectTransform.Stretch();
+        body.rectTransform.offsetMin = new Vector2(24, 10);
+        body.rectTransform.offsetMax = new Vector2(-24, -10);
+        panel.gameObject.SetActive(false);
+        return new Second(panel.gameObject, body);
+    }
+
+    private static Text Label(RectTransform parent, string name, int size, FontStyle style, Driftwood.Platform.Rendering.Color color)
+    {
+        var rt = Rect(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40), new Vector2(0.5f, 0.5f));
+        var t = rt.gameObject.AddComponent<Text>();
+        t.fontSize = size;
+        t.fontStyle = style;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.color = color;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    internal static RectTransform Rect(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Vector2 pivot)
+    {
+        var go = new GameObject(name, new RectTransform());
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = pivot;
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return rt;
+    }
+}

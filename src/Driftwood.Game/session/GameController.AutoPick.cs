@@ -1,0 +1,53 @@
+using Driftwood.Game.content.audio;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.Storage;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Game.session;
+
+// The HUD's automatic-pickup switch and pickup button.
+public partial class GameController
+{
+    public const string PickItemModeKey = "PickItemMode";
+    public const string Manual = "Mannual";
+    public const string Auto = "Auto";
+
+    public static readonly Color AutoOnColor = new(0f, 1f, 0f, 1f);
+    public static readonly Color AutoOffColor = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The HUD's auto-pickup icon; its <see cref="RotateScript"/> spins while automatic pickup is on.</summary>
+    public Image? AutoImage;
+
+    /// <summary>The auto button: manual → automatic (green, spinning) and back (white, still).</summary>
+    public void AutoPickItemHandler()
+    {
+        PlaySound(GameSounds.ButtonClick);
+        if (Tutorial.CheckStatus()) SessionHooks.AfterClickAutoButton?.Invoke();
+        string mode = Prefs.GetString(PickItemModeKey, Manual);
+        if (mode == Manual)
+        {
+            Prefs.SetString(PickItemModeKey, Auto);
+            SetAutoIcon(AutoOnColor, spinning: true);
+            SessionHooks.StartAutoPick?.Invoke();
+        }
+        else if (mode == Auto)
+        {
+            SessionHooks.StopAutoPick?.Invoke();
+            Prefs.SetString(PickItemModeKey, Manual);
+            SetAutoIcon(AutoOffColor, spinning: false);
+        }
+    }
+
+    /// <summary>Stops the walker; called before every panel that takes the player's attention.</summary>
+    public void StopAutoPickItems() => SessionHooks.StopAutoPick?.Invoke();
+
+    /// <summary>The HUD's pickup button.</summary>
+    public void PickupItemOnGround() => dailyrewardflg = true;
+
+    private void SetAutoIcon(Color color, bool spinning)
+    {
+        if (AutoImage == null) return;
+        AutoImage.color = color;
+        if (AutoImage.GetComponent<RotateScript>() is { } spinner) spinner.enabled = spinning;
+    }
+}

@@ -1,0 +1,120 @@
+using Driftwood.Game.session;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.Storage;
+
+namespace Driftwood.Game.Tests.Intake;
+
+public class AutoPickSwitchTests
+{
+    private static RotateScript Spinner(IntakeFixture f) => f.Controller.AutoImage!.GetComponent<RotateScript>()!;
+
+    private static float Angle(IntakeFixture f) => f.Controller.AutoImage!.transform.localEulerAngles.Z;
+
+    [Theory]
+    [InlineData(null)]        // nothing stored: manual
+    [InlineData("Mannual")]
+    public void Switching_on_and_off_comes_back_to_a_white_still_icon_and_manual(string? stored)
+    {
+        using var f = new IntakeFixture(store: () =>
+        {
+            if (stored is not null) Prefs.SetString(GameController.PickItemModeKey, stored);
+        });
+
+        f.Controller.AutoPickItemHandler();
+        Assert.Equal("Auto", Prefs.GetString(GameController.PickItemModeKey));
+        Assert.Equal(new Color(0, 1, 0, 1), f.Controller.AutoImage!.color);
+        Assert.True(Spinner(f).enabled);
+        float before = Angle(f);
+        f.Host.Step(3);
+        Assert.Equal(MathF.IEEERemainder(before + 15f, 360f), MathF.IEEERemainder(Angle(f), 360f), 0.01f);
+
+        f.Controller.AutoPickItemHandler();
+        Assert.Equal("Mannual", Prefs.GetString(GameController.PickItemModeKey));
+        Assert.Equal(new Color(1, 1, 1, 1), f.Controller.AutoImage!.color);
+        Assert.False(Spinner(f).enabled);
+        float stopped = Angle(f);
+        f.Host.Step(5);
+        Assert.Equal(stopped, Angle(f), 0.001f);
+
+        Assert.Equal(["StartAuto", "StopAuto"], f.Calls);
+    }
+
+    [Theory]
+    [InlineData("auto")]
+    [InlineData("Manual")]
+    [InlineData("")]
+    public void Another_stored_mode_changes_nothing(string stored)
+    {
+        using var f = new IntakeFixture(store: () => Prefs.SetString(GameController.PickItemModeKey, stored));
+        var colour = f.Controller.AutoImage!.color;
+
+        f.Controller.AutoPickItemHandler();
+
+        Assert.Equal(stored, Prefs.GetString(GameController.PickItemModeKey));
+        Assert.Equal(colour, f.Controller.AutoImage!.color);
+        Assert.False(Spinner(f).enabled);
+        Assert.Empty(f.Calls);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    public void The_tutorial_hears_of_the_switch_only_while_it_runs(int mission, bool told)
+    {
+        using var f = new IntakeFixture(store: () => Prefs.SetInt(Tutorial.MissionKey, mission));
+
+        f.Controller.AutoPickItemHandler();
+
+        Assert.Equal(told ? ["AfterClickAutoButton", "StartAuto"] : ["StartAuto"], f.Calls);
+    }
+
+    [Fact]
+    public void The_switch_plays_the_button_sound()
+    {
+        using var f = new IntakeFixture();
+
+        f.Controller.AutoPickItemHandler();
+
+        Assert.True(f.Controller.sfxSource!.isPlaying);
+    }
+
+    [Fact]
+    public void The_spinner_turns_five_degrees_a_frame_about_the_viewing_axis()
+    {
+        using var f = new IntakeFixture();
+        var icon = f.Controller.AutoImage!.transform;
+        Spinner(f).enabled = true;
+
+        f.Host.Step(4);
+
+        Assert.Equal(20f, icon.localEulerAngles.Z, 0.01f);
+        Assert.Equal(0f, icon.localEulerAngles.X, 0.01f);
+        Assert.Equal(0f, icon.localEulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Stopping_automatic_pickup_stops_the_walker_and_the_pickup_button_raises_the_flag()
+    {
+        using var f = new IntakeFixture();
+        GameController.dailyrewardflg = false;
+
+        f.Controller.StopAutoPickItems();
+        f.Controller.PickupItemOnGround();
+
+        Assert.Equal(["StopAuto"], f.Calls);
+        Assert.True(GameController.dailyrewardflg);
+    }
+
+    [Fact]
+    public void The_flag_starts_raised_and_belongs_to_one_game()
+    {
+        using var a = new IntakeFixture();
+        Assert.True(GameController.dailyrewardflg);
+        GameController.dailyrewardflg = false;
+
+        using var b = new IntakeFixture();
+        Assert.True(GameController.dailyrewardflg);
+        Assert.NotSame(a.Controller, GameController.instance);
+        Assert.Same(b.Controller, GameController.instance);
+    }
+}

@@ -1,0 +1,122 @@
+using Driftwood.Game.session;
+using Driftwood.Platform.Animation;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Storage;
+using static Driftwood.Game.Tests.Intake.IntakeFixture;
+
+namespace Driftwood.Game.Tests.Intake;
+
+public class PickAnimationTests
+{
+    private const float PickSeconds = 1f;
+
+    // A body whose animator has four layers; layer 3 holds "Pick" with its two events.
+    private static Animator Body(string name, bool shown = true, bool withPick = true)
+    {
+        var controller = new AnimatorController(name);
+        for (int layer = 0; layer < 4; layer++)
+        {
+            var l = controller.AddLayer("Layer " + layer);
+            l.AddState("Idle");
+            if (layer == GameController.PickLayer && withPick)
+                l.AddState(GameController.PickState, new AnimationClip("Pick", PickSeconds, loop: false, sample: (Action<AnimationContext>?)null,
+                    events: [new AnimationEvent(0.4f, "PickAni"), new AnimationEvent(0.9f, "PickEnd")]));
+        }
+        var body = new GameObject(name);
+        body.AddComponent<PickEventsRelay>();
+        var animator = body.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        body.SetActive(shown);
+        return animator;
+    }
+
+    private static bool Picking(Animator a) => a.GetCurrentAnimatorStateInfo(GameController.PickLayer).IsName(GameController.PickState);
+
+    private static IntakeFixture InMode(string? mode) => new(store: () =>
+    {
+        if (mode is not null) Prefs.SetString(GameController.ModeKey, mode);
+    });
+
+    [Theory]
+    [InlineData(null)]       // third person is the default
+    [InlineData("Second")]
+    public void In_third_person_the_body_is_held_while_it_picks_and_the_sound_comes_mid_way(string? mode)
+    {
+        using var f = InMode(mode);
+        var body = Body("Male");
+        f.Controller.PlayerModels = [body.gameObject, null];
+        f.Host.Step();
+
+        f.Controller.additeminventoryforPickup(Pick(Wood, 1), Ground());
+
+        Assert.True(Picking(body));
+        Assert.Equal(["Remove:Pickup", "Kinematic:True"], f.Calls);
+        Assert.False(f.Controller.sfxSource!.isPlaying);
+        f.Host.AdvanceSeconds(0.45);
+        Assert.True(f.Controller.sfxSource!.isPlaying);
+        Assert.DoesNotContain("Kinematic:False", f.Calls);
+        f.Host.AdvanceSeconds(0.5);
+        Assert.Equal("Kinematic:False", f.Calls[^1]);
+    }
+
+    [Fact]
+    public void In_first_person_the_sound_plays_at_once_and_the_body_is_never_held()
+    {
+        using var f = InMode("First");
+        var body = Body("Male");
+        f.Controller.PlayerModels = [body.gameObject];
+        f.Host.Step();
+
+        f.Controller.additeminventoryforPickup(Pick(Wood, 1), Ground());
+
+        Assert.True(Picking(body));
+        Assert.True(f.Controller.sfxSource!.isPlaying);
+        f.Host.AdvanceSeconds(PickSeconds + 0.1);
+        Assert.DoesNotContain(f.Calls, c => c.StartsWith("Kinematic", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, false, 0)]   // the male body is shown
+    [InlineData(false, true, 1)]   // the female body is shown
+    public void The_shown_body_picks(bool maleShown, bool femaleShown, int picker)
+    {
+        using var f = InMode(null);
+        Animator[] bodies = [Body("Male", maleShown), Body("Female", femaleShown)];
+        f.Controller.PlayerModels = [bodies[0].gameObject, bodies[1].gameObject];
+        f.Host.Step();
+
+        f.Controller.PickAnimationworking();
+
+        Assert.True(Picking(bodies[picker]));
+        Assert.False(Picking(bodies[1 - picker]));
+    }
+
+    [Theory]
+    [InlineData(false)]   // no body at all
+    [InlineData(true)]    // a body without the pick animation
+    public void Without_a_pick_animation_the_body_is_not_held_and_the_sound_still_plays(bool hasBody)
+    {
+        using var f = InMode("Second");
+        if (hasBody) f.Controller.PlayerModels = [Body("Male", withPick: false).gameObject];
+        f.Host.Step();
+
+        f.Controller.PickAnimationworking();
+        Assert.True(f.Controller.sfxSource!.isPlaying);
+        f.Host.AdvanceSeconds(PickSeconds + 0.1);
+
+        Assert.DoesNotContain(f.Calls, c => c.StartsWith("Kinematic", StringComparison.Ordinal));
+        Assert.Empty(f.Engine.Log.Errors);
+    }
+
+    [Fact]
+    public void The_animation_events_do_nothing_in_first_person()
+    {
+        using var f = InMode("First");
+
+        f.Controller.PickAnimationEventsMid();
+        f.Controller.PickAnimationEventsEnd();
+
+        Assert.False(f.Controller.sfxSource!.isPlaying);
+        Assert.Empty(f.Calls);
+    }
+}
