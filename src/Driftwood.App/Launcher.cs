@@ -35,13 +35,14 @@ internal static class Launcher
             return 1;
         }
         bool standInGallery = false;
-        using var host = new DesktopHost(new DesktopHostOptions
+        var host = new DesktopHost(new DesktopHostOptions
         {
             DataDirectory = dataDirectory,
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen ?? false,
             ScreenshotPath = options.ScreenshotPath,
+            Bench = options.Bench,
             Scene = scene,
             ContentDirectories = [DriftwoodGame.ContentDirectory],
             Setup = engine =>
@@ -56,8 +57,15 @@ internal static class Launcher
                 }
             },
         });
-        if (standInGallery) host.DebugOverlay = DesktopTestPattern.Build(TestPatternFont());
-        return host.Run(options.Frames);
+        int code;
+        using (host)
+        {
+            if (standInGallery) host.DebugOverlay = DesktopTestPattern.Build(TestPatternFont());
+            code = host.Run(options.Frames);
+        }
+        // After the host has shut down, so the timing is the very last thing printed.
+        if (host.BenchReport is { } report) Console.WriteLine(report);
+        return code;
     }
 
     private static string? TestPatternFont() => new[]

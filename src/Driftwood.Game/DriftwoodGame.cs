@@ -18,6 +18,7 @@ public static class DriftwoodGame
     public static void Install(Engine engine)
     {
         using var _ = engine.Bind();
+        Content.Bench.BenchScenes.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
