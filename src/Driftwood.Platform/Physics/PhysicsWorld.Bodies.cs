@@ -89,6 +89,9 @@ public sealed partial class PhysicsWorld
         body.Position = t.position;
         body.Orientation = t.rotation;
         body.AddShapes(_built, MassInertiaUpdateMode.Preserve);
+        // Asleep from the start: a static body has nothing to simulate, and an awake one has every
+        // shape's box refreshed each step until the world puts it to sleep a second later.
+        body.SetActivationState(false);
         Adopt(c, _built);
         s.StaticBody = body;
         _statics.Add(c);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -22,6 +24,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         _world = new World { Gravity = _gravity };
+        _world.DynamicTree.Filter = PairMayMove;
         _filter = new PhysicsFilter(this);
         _world.NarrowPhaseFilter = _filter;
         _world.BroadPhaseFilter = _filter;
@@ -30,6 +33,20 @@ public sealed partial class PhysicsWorld : EngineSystem
         _rayPost = r => r.Lambda > 0f;
         _sweepPre = AcceptsProxy;
         _sweepPost = r => r.Lambda > 0f;
+    }
+
+    /// <summary>
+    /// Shapes of one body never pair, and neither do two static bodies: nothing moves them into each
+    /// other. Left to the simulation, every static shape overlapping another (a trunk sunk in the
+    /// terrain, a water volume over the sea floor) would be a pair it rechecks each step until its slow
+    /// pruning drops it, stalling the first seconds after a large scene loads.
+    /// </summary>
+    private static bool PairMayMove(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        return !ReferenceEquals(ba, bb) && !(ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static);
     }
 
     /// <summary>The engine's physics world, made on first use.</summary>

@@ -1,0 +1,46 @@
+using Driftwood.Game.content.terrain;
+
+namespace Driftwood.Game.content.island;
+
+/// <summary>
+/// What grows where: woods that thicken inland and thin out on the heights, open meadows between them,
+/// all from the island's seed. Values are shares in 0..1.
+/// </summary>
+public sealed class IslandBiomes
+{
+    private readonly IslandTerrain _terrain;
+    private readonly Heightfield _field;
+    private readonly GradientNoise _woods;
+
+    public IslandBiomes(IslandTerrain terrain, Heightfield field)
+    {
+        _terrain = terrain;
+        _field = field;
+        _woods = new GradientNoise(terrain.Plan.Seed * 613 + 5);
+    }
+
+    public IslandTerrain Terrain => _terrain;
+
+    /// <summary>How thick the wood is: 0 open ground, 1 the heart of a forest.</summary>
+    public float Forest(float x, float z)
+    {
+        float s = _terrain.Inland(x, z);
+        float beach = _terrain.BeachWidth(x, z);
+        float inland = IslandTerrain.SmoothStep(beach + 20f, beach + 140f, s);
+        float patches = IslandTerrain.SmoothStep(0.02f, 0.3f, _woods.Fbm(x / 190f + 1.7f, z / 190f - 2.9f, 3));
+        float h = _field.HeightAt(x, z);
+        float heights = IslandTerrain.SmoothStep(62f, 40f, h);
+        float camp = IslandTerrain.SmoothStep(_terrain.Plan.CampRadius + 25f, _terrain.Plan.CampRadius + 70f,
+            System.Numerics.Vector2.Distance(new(x, z), _terrain.Plan.Camp));
+        return inland * patches * heights * camp;
+    }
+
+    /// <summary>Open grassland: the gaps between the woods, away from the shore and the heights.</summary>
+    public float Meadow(float x, float z)
+    {
+        float s = _terrain.Inland(x, z);
+        float beach = _terrain.BeachWidth(x, z);
+        float h = _field.HeightAt(x, z);
+        return (1f - Forest(x, z)) * IslandTerrain.SmoothStep(beach + 8f, beach + 40f, s) * IslandTerrain.SmoothStep(40f, 20f, h);
+    }
+}
