@@ -11,18 +11,34 @@ public sealed class IslandBiomes
     private readonly IslandTerrain _terrain;
     private readonly Heightfield _field;
     private readonly GradientNoise _woods;
+    private readonly Heightfield _forest;
 
     public IslandBiomes(IslandTerrain terrain, Heightfield field)
     {
         _terrain = terrain;
         _field = field;
         _woods = new GradientNoise(terrain.Plan.Seed * 613 + 5);
+        // The woods change over tens of metres, so a coarse table of them is as good as working each
+        // spot out, and the ground's colours and the grass ask for hundreds of thousands of spots.
+        int cells = (int)MathF.Ceiling(field.Size / ForestCell);
+        _forest = new Heightfield(cells + 1, ForestCell, field.Origin);
+        for (int j = 0; j <= cells; j++)
+            for (int i = 0; i <= cells; i++)
+            {
+                var p = _forest.Point(i, j);
+                _forest[i, j] = WorkOutForest(p.X, p.Z);
+            }
     }
+
+    /// <summary>Metres between the spots where the woods are worked out exactly.</summary>
+    public const float ForestCell = 8f;
 
     public IslandTerrain Terrain => _terrain;
 
     /// <summary>How thick the wood is: 0 open ground, 1 the heart of a forest.</summary>
-    public float Forest(float x, float z)
+    public float Forest(float x, float z) => Math.Clamp(_forest.HeightAt(x, z), 0f, 1f);
+
+    private float WorkOutForest(float x, float z)
     {
         float s = _terrain.Inland(x, z);
         float beach = _terrain.BeachWidth(x, z);

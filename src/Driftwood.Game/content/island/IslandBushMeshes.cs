@@ -9,7 +9,7 @@ public static class IslandBushMeshes
 {
     public const float NearDistance = 45f;
     public const float FarDistance = 160f;
-    public const int Variants = 2;
+    public const int VariantCount = 2;
 
     public static PropLods Plain(int variant) => new(BushMesh(variant, null, false), BushMesh(variant, null, true), NearDistance, FarDistance);
 

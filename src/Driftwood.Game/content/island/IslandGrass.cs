@@ -12,8 +12,8 @@ namespace Driftwood.Game.content.island;
 /// </summary>
 public static class IslandGrass
 {
-    public const float PatchSize = 16f;
-    public const float DrawDistance = 42f;
+    public const float PatchSize = 24f;
+    public const float DrawDistance = 40f;
     /// <summary>Tufts per square metre in an open meadow.</summary>
     public const float MeadowDensity = 0.32f;
     public const float ForestDensity = 0.12f;
@@ -50,16 +50,19 @@ public static class IslandGrass
         {
             float x = x0 + (float)rng.NextDouble() * PatchSize, z = z0 + (float)rng.NextDouble() * PatchSize;
             float roll = (float)rng.NextDouble();
-            var g = site.Sample(x, z);
-            if (!g.OnGrass || g.Normal.Y < 0.88f || g.Height < IslandTerrain.SeaLevel + 2.5f) continue;
+            // Cheap tests first: there are a great many tufts.
+            float h = site.Field.HeightAt(x, z);
+            if (h < IslandTerrain.SeaLevel + IslandGround.Palette.SandTop + 1f) continue;
+            var n = site.Field.NormalAt(x, z);
+            if (n.Y < 0.88f) continue;
             // The bare rock of the heights.
-            if (g.Height > IslandGround.Palette.HighGround && g.Normal.Y < 0.95f) continue;
+            if (h > IslandGround.Palette.HighGround && n.Y < 0.95f) continue;
             float forest = site.Biomes.Forest(x, z);
             float density = MeadowDensity + (ForestDensity - MeadowDensity) * forest;
             if (roll * MeadowDensity > density) continue;
             var flat = new Vector2(x, z);
             if (Vector2.Distance(flat, site.Plan.Camp) < 7f || !site.Obstacles.IsFree(flat, 0.25f)) continue;
-            Tuft(pos, normals, colors, g.Position - origin - new Vector3(0, 0.04f, 0), rng);
+            Tuft(pos, normals, colors, new Vector3(x, h - 0.04f, z) - origin, rng);
         }
         if (pos.Count == 0) return null;
         var mesh = new Mesh($"Grass {x0},{z0}") { vertices = pos.ToArray() };

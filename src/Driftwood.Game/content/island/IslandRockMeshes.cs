@@ -12,7 +12,7 @@ public static class IslandRockMeshes
 {
     public const float NearDistance = 70f;
     public const float FarDistance = 400f;
-    public const int Variants = 3;
+    public const int VariantCount = 3;
 
     public static PropLods Stone(int variant) => new(StoneMesh(variant, false), StoneMesh(variant, true), NearDistance, FarDistance);
 

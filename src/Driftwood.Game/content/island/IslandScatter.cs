@@ -26,6 +26,9 @@ public sealed class IslandScatter
         _rng = rng;
     }
 
+    /// <summary>Lowest ground anything is put on, metres above the sea.</summary>
+    public const float MinimumHeight = 0.9f;
+
     public List<PlacedThing> Trees { get; } = new();
     public List<PlacedThing> Rocks { get; } = new();
     public List<PlacedThing> Bushes { get; } = new();
@@ -36,7 +39,7 @@ public sealed class IslandScatter
         foreach (var kind in new[] { IslandTreeKind.AppleTree, IslandTreeKind.CoconutTree, IslandTreeKind.CoconutTree2, IslandTreeKind.BigTree, IslandTreeKind.SimpleTree })
         {
             if (!counts.TryGetValue(kind, out int count)) continue;
-            var models = Enumerable.Range(0, IslandTreeMeshes.Variants).Select(v => IslandTreeMeshes.Build(kind, v)).ToArray();
+            var models = IslandTreeMeshes.Variants(kind);
             float spacing = kind == IslandTreeKind.BigTree ? 3.5f : 2.4f;
             Place(count, spacing, g => TreeSuits(kind, g), g =>
             {
@@ -107,8 +110,8 @@ public sealed class IslandScatter
 
     public void PlaceRocks(Transform parent, int stone, int metal)
     {
-        var stones = Enumerable.Range(0, IslandRockMeshes.Variants).Select(IslandRockMeshes.Stone).ToArray();
-        var metals = Enumerable.Range(0, IslandRockMeshes.Variants).Select(IslandRockMeshes.Metal).ToArray();
+        var stones = Enumerable.Range(0, IslandRockMeshes.VariantCount).Select(IslandRockMeshes.Stone).ToArray();
+        var metals = Enumerable.Range(0, IslandRockMeshes.VariantCount).Select(IslandRockMeshes.Metal).ToArray();
         Place(metal, 2f, g => g.OnGrass && g.Normal.Y > 0.7f
             ? 0.05f + IslandTerrain.SmoothStep(14f, 36f, g.Height) + 0.5f * IslandTerrain.SmoothStep(0.92f, 0.8f, g.Normal.Y) : 0f,
             g => Rock("MetalRock", IslandTags.Metal, metals[_rng.Next(metals.Length)], g, 0.8f + 0.5f * (float)_rng.NextDouble(), parent));
@@ -136,9 +139,9 @@ public sealed class IslandScatter
 
     public void PlaceBushes(Transform parent, int plain, int redBerries, int blueBerries)
     {
-        var greens = Enumerable.Range(0, IslandBushMeshes.Variants).Select(IslandBushMeshes.Plain).ToArray();
-        var reds = Enumerable.Range(0, IslandBushMeshes.Variants).Select(v => IslandBushMeshes.Berries(v, IslandColors.RedBerry)).ToArray();
-        var blues = Enumerable.Range(0, IslandBushMeshes.Variants).Select(v => IslandBushMeshes.Berries(v, IslandColors.BlueBerry)).ToArray();
+        var greens = Enumerable.Range(0, IslandBushMeshes.VariantCount).Select(IslandBushMeshes.Plain).ToArray();
+        var reds = Enumerable.Range(0, IslandBushMeshes.VariantCount).Select(v => IslandBushMeshes.Berries(v, IslandColors.RedBerry)).ToArray();
+        var blues = Enumerable.Range(0, IslandBushMeshes.VariantCount).Select(v => IslandBushMeshes.Berries(v, IslandColors.BlueBerry)).ToArray();
         float Suits(GroundPoint g)
         {
             if (!g.OnGrass || g.Normal.Y < 0.8f) return 0f;
@@ -175,7 +178,8 @@ public sealed class IslandScatter
             float roll = (float)_rng.NextDouble();
             if (_site.IsKeptClear(spot, spacing) || !_site.Obstacles.IsFree(spot, spacing)) continue;
             var g = _site.Sample(spot);
-            if (roll >= suits(g)) continue;
+            // Whatever a kind likes, nothing grows in the water or on the wet sand (lagoons lie inland too).
+            if (g.Height < IslandTerrain.SeaLevel + MinimumHeight || roll >= suits(g)) continue;
             _site.Obstacles.Add(spot, create(g));
             placed++;
         }

@@ -121,7 +121,7 @@ public sealed class IslandTerrain
         {
             Seed = seed,
             Centre = bounds.Centre,
-            CoastHalfSize = bounds.HalfSize + new Vector2(50f, 50f),
+            CoastHalfSize = bounds.HalfSize + new Vector2(30f, 30f),
             CampBearing = 0.12f + (float)(rng.NextDouble() - 0.5) * 0.35f,
             Camp = Vector2.Zero,
             CampRadius = 20f,

@@ -13,56 +13,57 @@ public static class IslandTreeMeshes
 {
     public const float NearDistance = 85f;
     public const float FarDistance = IslandTreeModel.DistantFrom;
-    public const int Variants = 3;
+    public const int VariantCount = 3;
 
-    public static IslandTreeModel Build(IslandTreeKind kind, int variant) => kind switch
+    /// <summary>Every variant of a kind; they share one distant mesh, so far off they are drawn together.</summary>
+    public static IslandTreeModel[] Variants(IslandTreeKind kind)
     {
-        IslandTreeKind.AppleTree => new(kind, Lods(AppleTree(variant, false), AppleTree(variant, true)), Distant(kind), 0.24f, 2.6f),
-        IslandTreeKind.CoconutTree => new(kind, Lods(TallPalm(variant, false), TallPalm(variant, true)), Distant(kind), 0.28f, 4.5f),
-        IslandTreeKind.SimpleTree => new(kind, Lods(SimpleTree(variant, false), SimpleTree(variant, true)), Distant(kind), 0.24f, 3.4f),
-        IslandTreeKind.BigTree => new(kind, Lods(BigTree(variant, false), BigTree(variant, true)), Distant(kind), 0.55f, 6f),
-        _ => new(kind, Lods(BushyPalm(variant, false), BushyPalm(variant, true)), Distant(kind), 0.26f, 3.4f),
+        var distant = Distant(kind);
+        return Enumerable.Range(0, VariantCount).Select(v => Build(kind, v, distant)).ToArray();
+    }
+
+    public static IslandTreeModel Build(IslandTreeKind kind, int variant, Mesh distant) => kind switch
+    {
+        IslandTreeKind.AppleTree => new(kind, Lods(AppleTree(variant, false), AppleTree(variant, true)), distant, 0.24f, 2.6f),
+        IslandTreeKind.CoconutTree => new(kind, Lods(TallPalm(variant, false), TallPalm(variant, true)), distant, 0.28f, 4.5f),
+        IslandTreeKind.SimpleTree => new(kind, Lods(SimpleTree(variant, false), SimpleTree(variant, true)), distant, 0.24f, 3.4f),
+        IslandTreeKind.BigTree => new(kind, Lods(BigTree(variant, false), BigTree(variant, true)), distant, 0.55f, 6f),
+        _ => new(kind, Lods(BushyPalm(variant, false), BushyPalm(variant, true)), distant, 0.26f, 3.4f),
     };
 
-    private static readonly Dictionary<IslandTreeKind, Mesh> DistantMeshes = new();
-
     /// <summary>
-    /// A silhouette of a dozen faces, shared by every variant of the kind: a three-sided trunk and a
+    /// A silhouette of a dozen faces for every variant of the kind: a three-sided trunk and a
     /// crown (a lumpy ball, or for a palm two crossed fronds).
     /// </summary>
     public static Mesh Distant(IslandTreeKind kind)
     {
-        lock (DistantMeshes)
+        var rng = new Random((int)kind + 900);
+        var b = new MeshBuilder((int)kind + 901, 0f);
+        switch (kind)
         {
-            if (DistantMeshes.TryGetValue(kind, out var mesh)) return mesh;
-            var rng = new Random((int)kind + 900);
-            var b = new MeshBuilder((int)kind + 901, 0f);
-            switch (kind)
-            {
-                case IslandTreeKind.CoconutTree:
-                case IslandTreeKind.CoconutTree2:
-                    float h = kind == IslandTreeKind.CoconutTree ? 8.8f : 5.7f;
-                    var top = new Vector3(kind == IslandTreeKind.CoconutTree ? 1.4f : 0.5f, h, 0);
-                    Trunk(b, Vector3.Zero, 0.3f, top, 0.2f, IslandColors.PalmBark);
-                    var color = kind == IslandTreeKind.CoconutTree ? IslandColors.Fronds : IslandColors.YellowFronds;
-                    b.Leaf(top + new Vector3(-3.2f, -1.4f, 0), top + new Vector3(3.2f, -1.4f, 0), 1.4f, -0.6f, color);
-                    b.Leaf(top + new Vector3(0, -1.4f, -3.2f), top + new Vector3(0, -1.4f, 3.2f), 1.4f, -0.6f, color);
-                    break;
-                case IslandTreeKind.BigTree:
-                    Trunk(b, Vector3.Zero, 0.6f, new Vector3(0, 6f, 0), 0.35f, IslandColors.DarkBark);
-                    b.Blob(new Vector3(0, 8.4f, 0), new Vector3(4.6f, 2.8f, 4.4f), IslandColors.DeepLeaves, rng, 0.05f, icosahedron: false);
-                    break;
-                case IslandTreeKind.AppleTree:
-                    Trunk(b, Vector3.Zero, 0.25f, new Vector3(0, 2.2f, 0), 0.15f, IslandColors.Bark);
-                    b.Blob(new Vector3(0, 3.3f, 0), new Vector3(2.2f, 1.6f, 2.1f), IslandColors.AppleLeaves, rng, 0.05f, icosahedron: false);
-                    break;
-                default:
-                    Trunk(b, Vector3.Zero, 0.25f, new Vector3(0, 2.2f, 0), 0.15f, IslandColors.Bark);
-                    b.Lathe(Vector3.Zero, [(1.6f, 0f), (3.5f, 2.0f), (6.6f, 0f)], 3, IslandColors.Leaves);
-                    break;
-            }
-            return DistantMeshes[kind] = b.Build($"{kind} distant");
+            case IslandTreeKind.CoconutTree:
+            case IslandTreeKind.CoconutTree2:
+                float h = kind == IslandTreeKind.CoconutTree ? 8.8f : 5.7f;
+                var top = new Vector3(kind == IslandTreeKind.CoconutTree ? 1.4f : 0.5f, h, 0);
+                Trunk(b, Vector3.Zero, 0.3f, top, 0.2f, IslandColors.PalmBark);
+                var color = kind == IslandTreeKind.CoconutTree ? IslandColors.Fronds : IslandColors.YellowFronds;
+                b.Leaf(top + new Vector3(-3.2f, -1.4f, 0), top + new Vector3(3.2f, -1.4f, 0), 1.4f, -0.6f, color);
+                b.Leaf(top + new Vector3(0, -1.4f, -3.2f), top + new Vector3(0, -1.4f, 3.2f), 1.4f, -0.6f, color);
+                break;
+            case IslandTreeKind.BigTree:
+                Trunk(b, Vector3.Zero, 0.6f, new Vector3(0, 6f, 0), 0.35f, IslandColors.DarkBark);
+                b.Blob(new Vector3(0, 8.4f, 0), new Vector3(4.6f, 2.8f, 4.4f), IslandColors.DeepLeaves, rng, 0.05f, icosahedron: false);
+                break;
+            case IslandTreeKind.AppleTree:
+                Trunk(b, Vector3.Zero, 0.25f, new Vector3(0, 2.2f, 0), 0.15f, IslandColors.Bark);
+                b.Blob(new Vector3(0, 3.3f, 0), new Vector3(2.2f, 1.6f, 2.1f), IslandColors.AppleLeaves, rng, 0.05f, icosahedron: false);
+                break;
+            default:
+                Trunk(b, Vector3.Zero, 0.25f, new Vector3(0, 2.2f, 0), 0.15f, IslandColors.Bark);
+                b.Lathe(Vector3.Zero, [(1.6f, 0f), (3.5f, 2.0f), (6.6f, 0f)], 3, IslandColors.Leaves);
+                break;
         }
+        return b.Build($"{kind} distant");
     }
 
     // Three sides and no ends: far off, nobody sees the ends of a trunk.

@@ -1,0 +1,46 @@
+using Driftwood.Game.content.island;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Hosting;
+using IslandBuilder = Driftwood.Game.content.island.Island;
+
+namespace Driftwood.Game.Tests.Island;
+
+/// <summary>One island built in a headless game and stepped once, shared by the island tests (it takes a few seconds).</summary>
+public sealed class IslandFixture : IDisposable
+{
+    public const string SceneName = "island-under-test";
+
+    public IslandFixture()
+    {
+        (Host, Layout) = Build(IslandBuilder.IslandSeed);
+    }
+
+    public HeadlessHost Host { get; }
+    public IslandLayout Layout { get; }
+
+    /// <summary>Binds the fixture's engine to the calling test's thread.</summary>
+    public IDisposable Bind() => Host.Engine.Bind();
+
+    public static (HeadlessHost Host, IslandLayout Layout) Build(int seed)
+    {
+        IslandLayout? layout = null;
+        var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Setup = e => e.Scenes.Register(SceneName, _ => layout = IslandBuilder.Build(new GameObject("Island").transform, seed)),
+        });
+        host.LoadScene(SceneName);
+        host.Step(1);
+        return (host, layout ?? throw new InvalidOperationException("The island scene did not build."));
+    }
+
+    public void Dispose()
+    {
+        using (Bind()) Host.Dispose();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class IslandCollection : ICollectionFixture<IslandFixture>
+{
+    public const string Name = "Island";
+}
