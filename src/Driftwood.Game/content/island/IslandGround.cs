@@ -38,6 +38,7 @@ public static class IslandGround
 
     private static readonly Color ForestFloor = new(0.62f, 0.74f, 0.62f);
     private static readonly Color CampEarth = new(0.58f, 0.46f, 0.31f);
+    private static readonly GradientNoise Edge = new(977);
 
     public static GameObject Build(IslandSite site, Material material, Transform parent)
     {
@@ -70,11 +71,18 @@ public static class IslandGround
             if (n.LengthSquared() < 1e-10f) continue;
             n = Vector3.Normalize(n);
             float h = centre.Y - IslandTerrain.SeaLevel;
+            var c = colors[i].ToColor();
+            // The palette picks sand or grass face by face near the top of the sand, which on a gentle
+            // rise turns into a chessboard; a wavy line across the rise reads as the edge of a beach.
+            if (MathF.Abs(h - Palette.SandTop) < 1f && n.Y > Palette.RockSlope)
+            {
+                bool grass = h + 0.6f * Edge.Sample(centre.X / 11f, centre.Z / 11f) > Palette.SandTop;
+                var moved = centre with { Y = IslandTerrain.SeaLevel + Palette.SandTop + (grass ? 0.85f : -0.85f) };
+                c = Palette.FaceColor(moved, n, (int)(centre.X * 7.3f) ^ (int)(centre.Z * 13.1f)).ToColor();
+            }
             float grassy = IslandTerrain.SmoothStep(Palette.SandTop + 0.8f, Palette.SandTop + 3f, h) * IslandTerrain.SmoothStep(0.82f, 0.9f, n.Y);
-            if (grassy <= 0f) continue;
             float shade = site.Biomes.Forest(centre.X, centre.Z) * grassy;
             float earth = grassy * IslandTerrain.SmoothStep(5.5f, 2.5f, Vector2.Distance(new(centre.X, centre.Z), camp));
-            var c = colors[i].ToColor();
             c = Color.Lerp(c, c * ForestFloor, shade);
             c = Color.Lerp(c, CampEarth, earth * 0.7f);
             colors[i] = colors[i + 1] = colors[i + 2] = c.ToColor32();

@@ -80,7 +80,7 @@ public sealed class IslandTerrain
             float beach = BeachWidth(x, z);
             h = -ShelfDepth + 1.45f * SmoothStep(0f, 14f, s) + 0.5f * SmoothStep(14f, beach, s);
             // The step up from the sand to the grass, then the land rising slowly to the hills.
-            h += 2.0f * SmoothStep(beach, beach + 22f, s);
+            h += 2.0f * SmoothStep(beach, beach + 14f, s);
             float rise = SmoothStep(beach + 10f, beach + 170f, s);
             float backshore = SmoothStep(beach, beach + 50f, s);
             float rolling = 0.5f + 0.5f * _hills.Fbm(x / 240f, z / 240f, 3);
