@@ -38,9 +38,3 @@ public sealed class IslandFixture : IDisposable
         using (Bind()) Host.Dispose();
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class IslandCollection : ICollectionFixture<IslandFixture>
-{
-    public const string Name = "Island";
-}

@@ -1,0 +1,8 @@
+namespace Driftwood.Game.Tests.Island;
+
+/// <summary>The island tests share one built island.</summary>
+[CollectionDefinition(Name)]
+public sealed class IslandCollection : ICollectionFixture<IslandFixture>
+{
+    public const string Name = "Island";
+}
