@@ -29,6 +29,7 @@ public static class DriftwoodGame
         InventoryTemplates.Install(engine);
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
+        Content.Bench.BenchScenes.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
