@@ -26,6 +26,7 @@ public static class DriftwoodGame
         GameSounds.Install(engine);
         ItemCatalogue.Install(engine);
         UiGalleryScene.Register(engine);
+        Content.Bench.BenchScenes.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -1,0 +1,3 @@
+namespace Driftwood.Game.Content.Props;
+
+public enum TreeKind { Conifer, Broadleaf, Palm }
