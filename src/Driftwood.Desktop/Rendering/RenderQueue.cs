@@ -13,10 +13,9 @@ internal sealed class RenderQueue
 {
     private const int ForgetBatchAfterFrames = 300;
 
-    private static readonly Comparer<DrawBatch> NearFirst =
-        Comparer<DrawBatch>.Create((a, b) => a.NearestDistance.CompareTo(b.NearestDistance));
-    private static readonly Comparer<TransparentDraw> FarFirst =
-        Comparer<TransparentDraw>.Create((a, b) => b.Distance.CompareTo(a.Distance));
+    // Sorting with a comparison delegate (not a comparer) allocates nothing per call.
+    private static readonly Comparison<DrawBatch> NearFirst = (a, b) => a.NearestDistance.CompareTo(b.NearestDistance);
+    private static readonly Comparison<TransparentDraw> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     private readonly Dictionary<(Mesh, Material), DrawBatch> _batches = new();
     private readonly List<(Mesh, Material)> _stale = new();
