@@ -3,6 +3,7 @@ using Driftwood.Game.content.audio;
 using Driftwood.Game.content.gallery;
 using Driftwood.Game.content.inventory;
 using Driftwood.Game.inventory;
+using Driftwood.Game.packages.SceneLoader;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 
@@ -27,6 +28,7 @@ public static class DriftwoodGame
         GameSounds.Install(engine);
         ItemCatalogue.Install(engine);
         InventoryTemplates.Install(engine);
+        LoadingPictures.Install(engine);
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
         Content.Bench.BenchScenes.Register(engine);

@@ -184,16 +184,20 @@ public partial class GameController : Behaviour
 
     public override void Awake()
     {
-        s_instance.Value = this;
-        itemDatabase ??= ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
+        Creation();
         InventoryHooks.TutorialRunning = Tutorial.CheckStatus;
         InventoryHooks.StopAutoPick = StopAutoPickItems;
         InventoryHooks.CurrentBagPanel = () => InventoryPannel;
+        InventoryHooks.Banner = show =>
+        {
+            if (show) _ShowBanner();
+            else _HideBanner();
+        };
         // The task-detail hint (InventoryHooks.ShowItemHint and its pickup flag) belongs to the task
         // dialog; until that exists the bag offers no first-pickup hint.
     }
 
-    public override void Start() => FindBag();
+    public override void Start() => SceneStart();
 
     public override void OnEnable() => ResumeNotices();
 
@@ -206,6 +210,7 @@ public partial class GameController : Behaviour
         InventoryHooks.TutorialRunning = null;
         InventoryHooks.StopAutoPick = null;
         InventoryHooks.CurrentBagPanel = null;
+        InventoryHooks.Banner = null;
     }
 
     /// <summary>Points <see cref="_inventory"/> at the player's current bag, and the panel at the bag when none is set.</summary>
@@ -220,9 +225,17 @@ public partial class GameController : Behaviour
 
     private void PlaySound(string sound)
     {
-        // Until the game has its sound manager the controller plays its own effects.
-        var source = sfxSource != null ? sfxSource : GetComponent<AudioSource>();
-        if (source is null || !source.isActiveAndEnabled) return;
+        // A scene may route the controller's own effects to a source of its own; otherwise they go
+        // through the sound manager like every other effect.
+        var source = sfxSource != null ? sfxSource : null;
+        if (source is null)
+        {
+            var sounds = SoundManager.Instance;
+            if (sound == GameSounds.ButtonClick) sounds.ButtonSound();
+            else if (sound == GameSounds.ItemPickup) sounds.PickUpItemSoundfun();
+            return;
+        }
+        if (!source.isActiveAndEnabled) return;
         source.PlayOneShot(ResourcesApi.Load<AudioClip>(GameSounds.PathOf(sound)));
     }
 }
