@@ -1,6 +1,7 @@
 using Driftwood.Game.content;
 using Driftwood.Game.content.audio;
 using Driftwood.Game.content.gallery;
+using Driftwood.Game.content.gameplay;
 using Driftwood.Game.content.inventory;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.SceneLoader;
@@ -16,7 +17,7 @@ namespace Driftwood.Game;
 public static class DriftwoodGame
 {
     /// <summary>The scene the app opens when none is asked for.</summary>
-    public const string DefaultScene = "ui-gallery";
+    public const string DefaultScene = GamePlayScene.Name;
 
     /// <summary>The shipped content folder next to the executable (data files, fonts).</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
@@ -31,6 +32,7 @@ public static class DriftwoodGame
         LoadingPictures.Install(engine);
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
+        GamePlayScene.Register(engine);
         Content.Bench.BenchScenes.Register(engine);
     }
 
