@@ -111,6 +111,8 @@ public static class GamePlayScene
         c.fps = p.Vitals;
 
         c.Inventories = r.Inventories;
+        // The bag and the controller share the one snapshot list.
+        c.inventStroage = ResourcesApi.Load<Driftwood.Game.inventory.ItemDataBaseList>(GameController.SnapshotResource);
 
         var s = r.Stations;
         c.Campfire = s.Campfire;

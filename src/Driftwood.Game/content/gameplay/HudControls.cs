@@ -17,13 +17,12 @@ public static class HudControls
     public const int ToolSlots = 7;
     public const float ToolSlotSize = 96;
 
-    /// <summary>Made first, so every other HUD piece lies above the look area.</summary>
+    /// <summary>The right of the view below the top bar; drags there that start on no button turn the view.</summary>
     public static void BuildLookArea(RectTransform hud)
     {
         var area = Stretch(hud, "Look Area");
         area.anchorMin = new Vector2(0.42f, 0f);
         area.anchorMax = new Vector2(1f, 0.84f);
-        Img(area, null, Color.clear, raycast: true);
         area.gameObject.AddComponent<LookPad>();
     }
 
