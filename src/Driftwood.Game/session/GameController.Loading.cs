@@ -48,8 +48,8 @@ public partial class GameController
         Time.timeScale = 1f;
         Hide(Canvess);
         if (LoadingImage != null) LoadingImage.gameObject.SetActive(true);
-        yield return new WaitForSecondsRealtime(LoadingPause);
-        if (!SceneLoader.Load(sceneName, temp)) _leaving = false;
+        // The loader waits out the pause itself: hiding the HUD may well have switched this controller off.
+        if (!SceneLoader.Load(sceneName, temp, LoadingPause)) _leaving = false;
     }
 
     /// <summary>Shows <paramref name="Pannel"/> behind an interstitial when one may be shown, else at once.</summary>
