@@ -142,6 +142,22 @@ public class LoadingTests
     }
 
     [Fact]
+    public void A_load_that_can_not_start_gives_the_hud_back_and_leaving_can_be_tried_again()
+    {
+        using var f = new SessionFixture();
+        var c = f.Controller;
+        c.Canvess!.SetActive(true);
+
+        c.LoadingFun("Nowhere");
+
+        Assert.True(c.Canvess.activeSelf);
+        Assert.False(c.LoadingImage!.gameObject.activeSelf);
+        Assert.Null(SceneLoader.Active);
+        c.LoadingFun("MainMenu");
+        Assert.True(f.Host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 200));
+    }
+
+    [Fact]
     public void The_leaving_controller_may_be_switched_off_by_its_own_hud_and_the_load_still_happens()
     {
         using var f = new SessionFixture(scene: c => c.transform.SetParent(c.Canvess!.transform, false));
