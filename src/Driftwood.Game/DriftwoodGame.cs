@@ -27,6 +27,7 @@ public static class DriftwoodGame
         ItemCatalogue.Install(engine);
         UiGalleryScene.Register(engine);
         Content.Bench.BenchScenes.Register(engine);
+        ModelsGalleryScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
