@@ -31,6 +31,7 @@ public static class DriftwoodGame
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
         BenchScenes.Register(engine);
+        ModelsGalleryScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
