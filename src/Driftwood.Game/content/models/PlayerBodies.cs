@@ -1,3 +1,4 @@
+using Driftwood.Game.session;
 using System.Numerics;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
@@ -48,6 +49,7 @@ public static class PlayerBodies
         }
         BodyPose.Rest.ApplyTo(root.transform, shape);
         root.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Create(shape);
+        root.AddComponent<PlayAnimationEvents>();
         ModelParts.Measure(root);
         return root;
     }
