@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     public bool SkipIntro { get; init; }
     public bool Help { get; init; }
+    /// <summary>Frame-time run: vsync off, no frame cap, and a timing line printed at the end.</summary>
+    public bool Bench { get; init; }
 
     public const string Usage = """
         Usage: Driftwood [options]
@@ -29,6 +31,9 @@ public sealed record LaunchOptions
           --width N           window width in pixels (default 1280)
           --height N          window height in pixels (default 720)
           --skip-intro        skip the intro video
+          --bench             time the frames (vsync off, uncapped; needs --frames): the last line
+                              printed is "frames N median_ms X p95_ms Y fps Z", the first 30 frames
+                              being warm-up and not counted
           --help              show this text
         """;
 
@@ -93,11 +98,16 @@ public sealed record LaunchOptions
                 case "--skip-intro":
                     o = o with { SkipIntro = true };
                     break;
+                case "--bench":
+                    o = o with { Bench = true };
+                    break;
                 default:
                     return (null, $"Unknown argument '{a}'.");
             }
         }
         if (o.Headless && o.ScreenshotPath is not null) return (null, "--screenshot needs a window; drop --headless.");
+        if (o.Bench && o.Headless) return (null, "--bench times the window's frames; drop --headless.");
+        if (o.Bench && o.Frames is null) return (null, "--bench needs --frames N.");
         return (o, null);
     }
 }

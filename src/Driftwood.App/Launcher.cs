@@ -34,13 +34,14 @@ internal static class Launcher
             Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
             return 1;
         }
-        using var host = new DesktopHost(new DesktopHostOptions
+        var host = new DesktopHost(new DesktopHostOptions
         {
             DataDirectory = dataDirectory,
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen ?? false,
             ScreenshotPath = options.ScreenshotPath,
+            Bench = options.Bench,
             Scene = scene,
             ContentDirectories = [DriftwoodGame.ContentDirectory],
             Setup = engine =>
@@ -49,6 +50,10 @@ internal static class Launcher
                 DriftwoodGame.Install(engine);
             },
         });
-        return host.Run(options.Frames);
+        int code;
+        using (host) code = host.Run(options.Frames);
+        // After the host has shut down, so the timing is the very last thing printed.
+        if (host.BenchReport is { } report) Console.WriteLine(report);
+        return code;
     }
 }

@@ -1,6 +1,7 @@
 using Driftwood.Platform.Audio;
 using System.Globalization;
 using System.Numerics;
+using Driftwood.Desktop.Rendering;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Input;
@@ -33,6 +34,7 @@ public sealed class DesktopHost : IHost
     private readonly string? _startupError;
     private readonly RaylibInputDevice _device = new();
     private UiPainter? _painter;
+    private WorldRenderer? _world;
     private string? _raylibScratch;
     private bool _windowOpen, _shutDown, _unfocused, _paused, _cursorLocked, _screenshotRequested;
     private int _targetFps = -1;
@@ -69,6 +71,12 @@ public sealed class DesktopHost : IHost
     public UiSystem Ui { get; }
 
     public TouchControls Controls { get; }
+
+    /// <summary>
+    /// After a bench run: what the 3D pass drew on average, then as its last line
+    /// "frames N median_ms X p95_ms Y fps Z" (see <see cref="FrameTimer"/>).
+    /// </summary>
+    public string? BenchReport { get; private set; }
 
     /// <summary>Raylib must never be started without a display: it would abort the process.</summary>
     public static bool DisplayAvailable() =>
@@ -121,7 +129,8 @@ public sealed class DesktopHost : IHost
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // A timing run must not wait for the display's refresh.
+        Raylib.SetConfigFlags(_options.Bench ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Raylib's built-in F12 capture writes into the working directory as it was at start-up;
         // point that at a scratch folder so it never litters the user's folder.
         var cwd = Directory.GetCurrentDirectory();
@@ -144,6 +153,7 @@ public sealed class DesktopHost : IHost
         float scale = Raylib.GetWindowScaleDPI().X;
         Engine.App.dpi = 96f * (scale > 0f ? scale : 1f);
         _painter = new UiPainter(Engine.Log);
+        _world = new WorldRenderer(Engine.Log);
         _audio = new AudioOutput();
         _audio.Start(AudioSystem.For(Engine));
         ApplyTargetFps();
@@ -153,9 +163,11 @@ public sealed class DesktopHost : IHost
 
     private void Loop(int? maxFrames)
     {
+        var timer = _options.Bench ? new FrameTimer(maxFrames ?? 0) : null;
         for (int frame = 0; maxFrames is null || frame < maxFrames; frame++)
         {
             if (Raylib.WindowShouldClose() || Engine.App.QuitRequested) break;
+            timer?.BeginFrame();
             bool last = maxFrames is not null && frame == maxFrames - 1;
 
             HostKeys();
@@ -176,7 +188,9 @@ public sealed class DesktopHost : IHost
             if (_options.ScreenshotPath is { } shot && (last || Engine.App.QuitRequested))
                 ScreenCapture.Save(shot, Engine.Log);
             Raylib.EndDrawing();
+            if (timer is not null) timer.EndFrame(_world?.Stats ?? default);
         }
+        if (timer is not null) BenchReport = timer.Report();
     }
 
     private void Draw()
@@ -185,8 +199,12 @@ public sealed class DesktopHost : IHost
         _painter!.Paint(Ui.DrawList);
     }
 
-    /// <summary>The world's place in the frame. Until the 3D renderer exists it is the empty sky.</summary>
-    private static void Draw3D() => Raylib.ClearBackground(Sky);
+    /// <summary>The world from the main camera, or the plain sky before the renderer is up.</summary>
+    private void Draw3D()
+    {
+        if (_world is null) Raylib.ClearBackground(Sky);
+        else _world.Draw(Engine, _width, _height);
+    }
 
     private void HostKeys()
     {
@@ -256,7 +274,8 @@ public sealed class DesktopHost : IHost
     private void ApplyTargetFps()
     {
         // The game's wish, else 60: vsync alone does not pace a minimised window or a virtual display.
-        int fps = Engine.App.targetFrameRate > 0 ? Engine.App.targetFrameRate : 60;
+        // A timing run is never capped.
+        int fps = _options.Bench ? 0 : Engine.App.targetFrameRate > 0 ? Engine.App.targetFrameRate : 60;
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);
@@ -271,6 +290,7 @@ public sealed class DesktopHost : IHost
         if (_windowOpen)
         {
             _painter?.Dispose();
+            _world?.Dispose();
             _audio?.Dispose();
             Raylib.CloseWindow();
             _windowOpen = false;

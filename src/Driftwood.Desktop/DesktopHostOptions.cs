@@ -21,6 +21,9 @@ public sealed class DesktopHostOptions
     /// <summary>Scene loaded when the window opens; none leaves the scene Setup chose.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Frame timing: vsync off, no frame cap, and <see cref="DesktopHost.BenchReport"/> filled at the end.</summary>
+    public bool Bench { get; init; }
+
     public int Seed { get; init; } = 1;
 
     public IReadOnlyList<string> ContentDirectories { get; init; } = [];

@@ -1,5 +1,6 @@
 using Driftwood.Game.content;
 using Driftwood.Game.content.audio;
+using Driftwood.Game.content.bench;
 using Driftwood.Game.content.gallery;
 using Driftwood.Game.content.inventory;
 using Driftwood.Game.inventory;
@@ -31,6 +32,8 @@ public static class DriftwoodGame
         LoadingPictures.Install(engine);
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
+        BenchScenes.Register(engine);
+        ModelsGalleryScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -14,6 +14,8 @@ public class LaunchOptionsTests
     [InlineData("--scene", "--headless")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--bench", "--headless", "--frames", "10")]
+    [InlineData("--bench")]
     public void BadArgumentsAreRefusedWithAReason(params string[] args)
     {
         var (options, error) = LaunchOptions.Parse(args);
@@ -26,7 +28,7 @@ public class LaunchOptionsTests
     {
         var (o, error) = LaunchOptions.Parse(
             ["--data-dir", "/tmp/dw", "--scene", "GamePlay", "--frames", "120", "--screenshot", "/tmp/s.png",
-             "--fullscreen", "--width", "1600", "--height", "900", "--skip-intro"]);
+             "--fullscreen", "--width", "1600", "--height", "900", "--skip-intro", "--bench"]);
         Assert.Null(error);
         Assert.Equal("/tmp/dw", o!.DataDirectory);
         Assert.Equal("GamePlay", o.Scene);
@@ -35,6 +37,7 @@ public class LaunchOptionsTests
         Assert.True(o.Fullscreen);
         Assert.Equal((1600, 900), (o.Width, o.Height));
         Assert.True(o.SkipIntro);
+        Assert.True(o.Bench);
         Assert.False(o.Headless);
     }
 }

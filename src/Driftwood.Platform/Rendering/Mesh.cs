@@ -4,8 +4,13 @@ using Driftwood.Platform.Core;
 namespace Driftwood.Platform.Rendering;
 
 /// <summary>
-/// Triangles built by code: positions, normals, vertex colours and UVs. Flat shading is done by the
-/// builder giving each triangle its own vertices. At most 65,535 vertices, so indices fit 16 bits.
+/// Triangles built by code: positions, normals, vertex colours and UVs. At most 65,535 vertices, so
+/// indices fit 16 bits.
+/// <para>Winding: the world is left-handed, so a triangle's front is the side from which its corners
+/// run clockwise; <c>Cross(b - a, c - a)</c> then points out of the front. Closed shapes are built with
+/// clockwise faces seen from outside, and the back faces are culled.</para>
+/// <para>Flat shading: the "Standard" shader lights each triangle once, with the normal and colour of
+/// its last vertex. Builders give each triangle its own vertices (or at least its own last vertex).</para>
 /// </summary>
 public sealed class Mesh : EngineObject
 {

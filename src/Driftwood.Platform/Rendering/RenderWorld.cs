@@ -42,7 +42,9 @@ public sealed class RenderWorld : EngineSystem
         get
         {
             if (Settings.sun is { } s && s && s.isActiveAndEnabled) return s;
-            return Lights.FirstOrDefault(l => l.type == LightType.Directional);
+            foreach (var l in Lights)
+                if (l.type == LightType.Directional) return l;
+            return null;
         }
     }
 

@@ -1,0 +1,19 @@
+using Driftwood.Platform.Core;
+
+namespace Driftwood.Game.content.bench;
+
+/// <summary>
+/// The frame-time scenes: "bench-island", a whole generated island seen while walking round it, and
+/// "bench-floor", the cheapest frame the lit shader draws (sky and one ground plane), to compare with.
+/// </summary>
+public static class BenchScenes
+{
+    public const string Island = "bench-island";
+    public const string Floor = "bench-floor";
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(Island, BenchIsland.Build);
+        engine.Scenes.Register(Floor, BenchFloor.Build);
+    }
+}

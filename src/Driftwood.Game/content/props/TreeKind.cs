@@ -1,0 +1,3 @@
+namespace Driftwood.Game.content.props;
+
+public enum TreeKind { Conifer, Broadleaf, Palm }

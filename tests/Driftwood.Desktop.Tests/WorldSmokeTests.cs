@@ -1,0 +1,33 @@
+using System.Text.RegularExpressions;
+
+namespace Driftwood.Desktop.Tests;
+
+public class WorldSmokeTests
+{
+    [DisplayFact]
+    public void The_bench_island_is_drawn_lit_and_varied()
+    {
+        using var tmp = new TempFolder();
+        var shot = tmp.File("island.png");
+        var r = AppProcess.Run(["--scene", "bench-island", "--frames", "60", "--screenshot", shot, "--data-dir", tmp.File("data")]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Error}");
+        Assert.DoesNotContain("[Error]", r.Output + r.Error);
+        Assert.DoesNotContain("[Exception]", r.Output + r.Error);
+        var png = PngImage.Read(shot);
+        // Sky gradient, sea, sand, several grasses, trees, rocks and the walker, each lit and fogged.
+        Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours in the picture");
+        Assert.NotEqual(png.PixelAt(640, 40), png.PixelAt(640, 680)); // sky above, ground below
+    }
+
+    [DisplayFact]
+    public void A_bench_run_ends_with_its_timing_line()
+    {
+        using var tmp = new TempFolder();
+        var r = AppProcess.Run(["--bench", "--scene", "bench-floor", "--frames", "40", "--data-dir", tmp.File("data")]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Error}");
+        var last = r.Output.TrimEnd().Split('\n')[^1];
+        Assert.Matches(new Regex(@"^frames 40 median_ms \d+\.\d\d p95_ms \d+\.\d\d fps \d+\.\d$"), last);
+    }
+}
