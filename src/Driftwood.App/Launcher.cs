@@ -51,8 +51,7 @@ internal static class Launcher
             },
         });
         int code;
-        using (host)
-            code = host.Run(options.Frames);
+        using (host) code = host.Run(options.Frames);
         // After the host has shut down, so the timing is the very last thing printed.
         if (host.BenchReport is { } report) Console.WriteLine(report);
         return code;

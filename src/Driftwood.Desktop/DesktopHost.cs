@@ -153,9 +153,9 @@ public sealed class DesktopHost : IHost
         float scale = Raylib.GetWindowScaleDPI().X;
         Engine.App.dpi = 96f * (scale > 0f ? scale : 1f);
         _painter = new UiPainter(Engine.Log);
+        _world = new WorldRenderer(Engine.Log);
         _audio = new AudioOutput();
         _audio.Start(AudioSystem.For(Engine));
-        _world = new WorldRenderer(Engine.Log);
         ApplyTargetFps();
         ReportSize(force: true);
         return true;
@@ -290,8 +290,8 @@ public sealed class DesktopHost : IHost
         if (_windowOpen)
         {
             _painter?.Dispose();
-            _audio?.Dispose();
             _world?.Dispose();
+            _audio?.Dispose();
             Raylib.CloseWindow();
             _windowOpen = false;
         }

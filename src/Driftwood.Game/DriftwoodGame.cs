@@ -1,5 +1,6 @@
 using Driftwood.Game.content;
 using Driftwood.Game.content.audio;
+using Driftwood.Game.content.bench;
 using Driftwood.Game.content.gallery;
 using Driftwood.Game.content.gameplay;
 using Driftwood.Game.content.inventory;
@@ -33,7 +34,8 @@ public static class DriftwoodGame
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
         GamePlayScene.Register(engine);
-        Content.Bench.BenchScenes.Register(engine);
+        BenchScenes.Register(engine);
+        ModelsGalleryScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -142,18 +142,19 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            // Gentle swell near the eye only: far away the grid is coarse and the waves would alias.
-            float amp = 0.14 * clamp(1.0 - distance(world.xz, cameraPos.xz) / 160.0, 0.0, 1.0);
+            // Long, gentle swell near the eye only: further out the grid's cells grow past the
+            // wavelength and the waves would break up into bands.
+            float amp = 0.12 * clamp(1.0 - distance(world.xz, cameraPos.xz) / 90.0, 0.0, 1.0);
             vec2 p = world.xz;
-            const vec2 k1 = vec2(0.21, 0.13);
-            const vec2 k2 = vec2(-0.12, 0.29);
-            const vec2 k3 = vec2(0.41, -0.33);
-            float a1 = dot(p, k1) + time * 1.1;
-            float a2 = dot(p, k2) + time * 0.8;
-            float a3 = dot(p, k3) + time * 1.7;
-            world.y += amp * (sin(a1) + 0.7 * sin(a2) + 0.35 * sin(a3));
-            vec2 slope = amp * (cos(a1) * k1 + 0.7 * cos(a2) * k2 + 0.35 * cos(a3) * k3);
-            vec3 n = normalize(vec3(-slope.x * 4.0, 1.0, -slope.y * 4.0));
+            const vec2 k1 = vec2(0.12, 0.07);
+            const vec2 k2 = vec2(-0.06, 0.15);
+            const vec2 k3 = vec2(0.19, -0.15);
+            float a1 = dot(p, k1) + time * 0.9;
+            float a2 = dot(p, k2) + time * 0.7;
+            float a3 = dot(p, k3) + time * 1.3;
+            world.y += amp * (sin(a1) + 0.7 * sin(a2) + 0.4 * sin(a3));
+            vec2 slope = amp * (cos(a1) * k1 + 0.7 * cos(a2) * k2 + 0.4 * cos(a3) * k3);
+            vec3 n = normalize(vec3(-slope.x * 5.0, 1.0, -slope.y * 5.0));
             vec3 toEye = normalize(cameraPos - world.xyz);
             float facing = max(dot(n, toEye), 0.0);
             float fresnel = pow(1.0 - facing, 4.0);

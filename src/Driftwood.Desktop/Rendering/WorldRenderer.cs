@@ -81,15 +81,21 @@ internal sealed class WorldRenderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.DisableBackfaceCulling(); // the sea and glass are seen from both sides
         if (waterSlot >= 0)
         {
+            // Seen from below too; it keeps its depth, so what lies under it stays under it.
+            Rlgl.DisableBackfaceCulling();
             _waterMaterial.color = settings.waterColor;
             Draw(_waterGrid, _waterMaterial, waterSlot, 1);
+            Rlgl.EnableBackfaceCulling();
         }
         Rlgl.DisableDepthMask();
         foreach (var t in _queue.Transparent) Draw(t.Mesh, t.Material, t.InstanceOffset, 1);
-        if (immediate) DrawImmediate();
+        if (immediate)
+        {
+            Rlgl.DisableBackfaceCulling();
+            DrawImmediate();
+        }
         EndState();
 
         _meshes.EndFrame();

@@ -1,13 +1,16 @@
+using Driftwood.Game.session;
+using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
 
 namespace Driftwood.Game.inventory;
 
-// The bag's save and restore: the slots' records as one document under "DataInventory".
+// Saving: the records of a grid's filled slots, in slot order, go into the inventory's snapshot list,
+// and the list is stored as one document under the inventory's key and flushed to disk at once.
 public partial class Inventory
 {
-    public const string BagKey = "DataInventory";
+    public const string BagKey = StoreKeys.DataInventory;
 
     // Restore buffers, one per saved inventory.
     public List<Item> LoadInventoryList = new();
@@ -18,7 +21,7 @@ public partial class Inventory
     public List<Item> LoadTanningRackList = new();
     public List<Item> LoadFireCampList = new();
 
-    // Snapshot lists: the last saved contents of each saved inventory.
+    // Snapshot lists: the last saved contents of each saved inventory (shared per game).
     public ItemDataBaseList? inventStroage;
     public ItemDataBaseList? PlayerStroage;
     public ItemDataBaseList? WorkBenchStroage;
@@ -27,69 +30,84 @@ public partial class Inventory
     public ItemDataBaseList? TanningRackStroage;
     public ItemDataBaseList? FireCampStroage;
 
-    // Between the start of a bag restore and its second half the slots do not hold the saved bag yet;
-    // a save then would overwrite the stored bag with whatever happens to be placed meanwhile.
-    private bool _restorePending;
-    private bool _saveHeldBack;
+    // ---- the bag ----
 
-    /// <summary>Saves the bag: the snapshot "InventoryStorage" is refilled from these slots and stored as "DataInventory".</summary>
+    /// <summary>Saves the bag: "InventoryStorage" is refilled from these slots, the mission tallies are taken, and "DataInventory" is stored.</summary>
     public void updateDataBaseStroage()
     {
-        if (_restorePending)
-        {
-            _saveHeldBack = true;
-            return;
-        }
-        var snapshot = LoadSnapshot(ref inventStroage, "InventoryStorage");
+        if (HoldBackWhileRestoring()) return;
+        var snapshot = Snapshot(SavedInventory.Bag);
         snapshot.itemList.Clear();
         stackableSettings();
+        int mission = Prefs.GetInt(StoreKeys.Mission, StoreDefaults.Mission);
+        var reached = MissionGoal.None;
         foreach (var slot in Slots())
-            if (RecordIn(slot) is { } record) snapshot.itemList.Add(record);
+        {
+            if (RecordIn(slot) is not { } record) continue;
+            snapshot.itemList.Add(record);
+            var goal = TallyMission(mission, record);
+            if (goal != MissionGoal.None) reached = goal;
+        }
         SaveInventoryData();
+        // After the store, so that whatever the completion does, the bag is already safe.
+        ReportMissionGoal(reached);
     }
 
-    /// <summary>Stores the bag snapshot as "DataInventory" and flushes the store.</summary>
-    public void SaveInventoryData()
+    public void SaveInventoryData() => Store(SavedInventory.Bag);
+
+    // ---- the storage box and the stations ----
+
+    public void SaveStorageData() => Store(SavedInventory.Storage);
+    public void SaveWorkBenchData() => Store(SavedInventory.WorkBench);
+    public void SaveStoneFarnceData() => Store(SavedInventory.StoneFarnce);
+    public void SaveMedKitData() => Store(SavedInventory.MedKit);
+    public void SaveTanningRackData() => Store(SavedInventory.TanningRack);
+    public void SaveFireCampData() => Store(SavedInventory.FireCamp);
+
+    /// <summary>Saves these slots as the work bench's contents ("DataWorkBench").</summary>
+    public void UpdateWorkBenchDataBase() => SaveStation(SavedInventory.WorkBench, Slots());
+    public void UpdateStoneFarnceDataBase() => SaveStation(SavedInventory.StoneFarnce, Slots());
+    public void UpdateMedKitDataBase() => SaveStation(SavedInventory.MedKit, Slots());
+    public void UpdateTanningRackDataBase() => SaveStation(SavedInventory.TanningRack, Slots());
+    public void UpdateFireCampDataBase() => SaveStation(SavedInventory.FireCamp, Slots());
+
+    private void SaveStation(SavedInventory station, List<Transform> slots)
     {
-        var snapshot = LoadSnapshot(ref inventStroage, "InventoryStorage");
-        Prefs.SetString(BagKey, JsonHelper.ToJson(snapshot.itemList.ToArray()));
+        Refill(station, slots);
+        Store(station);
+        if (station.SavedLog is { } line) Debug.Log(line);
+    }
+
+    // ---- shared steps ----
+
+    /// <summary>Refills the inventory's snapshot list from the records in <paramref name="slots"/>, in order.</summary>
+    private void Refill(SavedInventory which, List<Transform> slots)
+    {
+        var snapshot = Snapshot(which);
+        snapshot.itemList.Clear();
+        foreach (var slot in slots)
+            if (RecordIn(slot) is { } record) snapshot.itemList.Add(record);
+    }
+
+    /// <summary>Stores the inventory's snapshot list as its document and flushes the store.</summary>
+    private void Store(SavedInventory which)
+    {
+        Prefs.SetString(which.Key, JsonHelper.ToJson(Snapshot(which).itemList.ToArray()));
         Prefs.Save();
     }
 
-    /// <summary>Reads "DataInventory" into <see cref="LoadInventoryList"/>; a missing key leaves the buffer as it is.</summary>
-    public void ReturnInventoryData()
-    {
-        if (!Prefs.HasKey(BagKey)) return;
-        LoadInventoryList = JsonHelper.FromJson<Item>(Prefs.GetString(BagKey)).Where(i => i is not null).ToList();
-    }
+    /// <summary>The snapshot list of a saved inventory, loaded on first use.</summary>
+    public ItemDataBaseList Snapshot(SavedInventory which) => LoadSnapshot(ref SnapshotField(which), which.SnapshotList);
 
-    /// <summary>Starts restoring the bag: empties the slots now, fills them from the saved bag half a second later.</summary>
-    public void FetchDataBaseStroage()
+    private ref ItemDataBaseList? SnapshotField(SavedInventory which)
     {
-        LoadSnapshot(ref inventStroage, "InventoryStorage");
-        deleteAllItems();
-        _restorePending = true;
-        Invoke(nameof(FetchFromdata), 0.5f);
-    }
-
-    public void FetchFromdata()
-    {
-        _restorePending = false;
-        ReturnInventoryData();
-        foreach (var record in LoadInventoryList)
-        {
-            isFetch = true;
-            addItemToInventory(record.itemID, record.itemValue);
-        }
-        isFetch = false;
-        Debug.Log("FetchFun");
-        stackableSettings();
-        updateItemList();
-        if (_saveHeldBack)
-        {
-            _saveHeldBack = false;
-            updateDataBaseStroage();
-        }
+        if (which == SavedInventory.Storage) return ref PlayerStroage;
+        if (which == SavedInventory.WorkBench) return ref WorkBenchStroage;
+        if (which == SavedInventory.StoneFarnce) return ref StoneFarnceStroage;
+        if (which == SavedInventory.MedKit) return ref MedKitStroage;
+        if (which == SavedInventory.TanningRack) return ref TanningRackStroage;
+        if (which == SavedInventory.FireCamp) return ref FireCampStroage;
+        return ref inventStroage;
     }
 
     private static ItemDataBaseList LoadSnapshot(ref ItemDataBaseList? field, string resource)

@@ -18,6 +18,10 @@ public static class InventoryHooks
     private static readonly EngineLocal<Func<int, GameObject?>> s_storagePanel = new();
     private static readonly EngineLocal<Action<bool>> s_banner = new();
     private static readonly EngineLocal<Action> s_bagClosed = new();
+    private static readonly EngineLocal<Action<float>> s_taskBarFill = new();
+    private static readonly EngineLocal<Action> s_taskDone = new();
+    private static readonly EngineLocal<Func<GameObject?>> s_taskDonePanel = new();
+    private static readonly EngineLocal<Action<string>> s_stationSaved = new();
 
     /// <summary>The session's pick-up flag: first-pick-up hints are offered only while it is set.</summary>
     public static Func<bool>? PickupFlag { get => s_pickupFlag.Value; set => s_pickupFlag.Value = value; }
@@ -40,6 +44,18 @@ public static class InventoryHooks
 
     /// <summary>The bag closed: hide the selection frame and the item buttons, show the tool and build bar.</summary>
     public static Action? BagClosed { get => s_bagClosed.Value; set => s_bagClosed.Value = value; }
+
+    /// <summary>Sets the HUD task bar's fill (0 to 1) to the current mission's progress.</summary>
+    public static Action<float>? TaskBarFill { get => s_taskBarFill.Value; set => s_taskBarFill.Value = value; }
+
+    /// <summary>The current mission's goal is reached (the session's mission-complete step).</summary>
+    public static Action? TaskDone { get => s_taskDone.Value; set => s_taskDone.Value = value; }
+
+    /// <summary>The task-complete dialog.</summary>
+    public static Func<GameObject?>? TaskDonePanel { get => s_taskDonePanel.Value; set => s_taskDonePanel.Value = value; }
+
+    /// <summary>A station's contents were saved after a drag (its store key): the station recounts its resources.</summary>
+    public static Action<string>? StationSaved { get => s_stationSaved.Value; set => s_stationSaved.Value = value; }
 
     internal static bool IsPickupFlagSet => PickupFlag?.Invoke() ?? false;
     internal static bool IsTutorialRunning => TutorialRunning?.Invoke() ?? false;

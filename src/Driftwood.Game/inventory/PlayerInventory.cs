@@ -57,10 +57,13 @@ public class PlayerInventory : Behaviour
         Invoke(nameof(PlayerStorageUpdateList), 0.5f);
     }
 
-    /// <summary>After a consumption: saves the bag when it is shown.</summary>
+    /// <summary>After a consumption: saves the storage box when it is shown, then the bag when it is shown.</summary>
     public void PlayerStorageUpdateList()
     {
-        if (mainInventory is { } bag && bag.gameObject.activeInHierarchy) bag.updateDataBaseStroage();
+        if (mainInventory is not { } bag || !bag) return;
+        if (bag.CurrentStoragePanel() is { activeInHierarchy: true } box) bag.SavePanel(SavedInventory.Storage, box);
+        var panel = inventory != null ? inventory : bag.gameObject;
+        if (panel.activeInHierarchy) bag.SavePanel(SavedInventory.Bag, panel);
     }
 
     public void OnBackpack(Item item)

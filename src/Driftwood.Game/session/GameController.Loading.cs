@@ -48,8 +48,12 @@ public partial class GameController
         Time.timeScale = 1f;
         Hide(Canvess);
         if (LoadingImage != null) LoadingImage.gameObject.SetActive(true);
-        yield return new WaitForSecondsRealtime(LoadingPause);
-        if (!SceneLoader.Load(sceneName, temp)) _leaving = false;
+        // The loader waits out the pause itself: hiding the HUD may well have switched this controller off.
+        if (SceneLoader.Load(sceneName, temp, LoadingPause)) yield break;
+        // Nothing will replace this scene: give the player the game back rather than a picture for ever.
+        _leaving = false;
+        if (LoadingImage != null) LoadingImage.gameObject.SetActive(false);
+        Show(Canvess);
     }
 
     /// <summary>Shows <paramref name="Pannel"/> behind an interstitial when one may be shown, else at once.</summary>

@@ -66,6 +66,8 @@ public partial class GameController
         // The desktop pointer is always free and shown; only the screen needs keeping awake.
         Engine.Current.App.sleepTimeout = SleepTimeout.NeverSleep;
 
+        // The player may have woken before this controller wrote the bag level: let it look again.
+        if (PlayerObj != null && PlayerObj.GetComponent<PlayerInventory>() is { } playerBag) playerBag.assgin();
         FindBag();
         fps = FindVitals();
         dailyrewardflg = false;
@@ -84,6 +86,7 @@ public partial class GameController
         if (mission != 0) PlacePlayer(mission);
         if (mission >= FirstIslandMission) Show(AudioBirdVoice);
 
+        IndexofModel = 0;
         for (int i = 0; i < PlayerModels.Length; i++)
             if (PlayerModels[i] is { } body && body.activeSelf) IndexofModel = i;
 

@@ -188,6 +188,7 @@ public partial class GameController : Behaviour
         InventoryHooks.TutorialRunning = Tutorial.CheckStatus;
         InventoryHooks.StopAutoPick = StopAutoPickItems;
         InventoryHooks.CurrentBagPanel = () => InventoryPannel;
+        InventoryHooks.TaskDonePanel = () => TaskDoneDlg;
         InventoryHooks.Banner = show =>
         {
             if (show) _ShowBanner();
@@ -211,6 +212,7 @@ public partial class GameController : Behaviour
         InventoryHooks.StopAutoPick = null;
         InventoryHooks.CurrentBagPanel = null;
         InventoryHooks.Banner = null;
+        InventoryHooks.TaskDonePanel = null;
     }
 
     /// <summary>Points <see cref="_inventory"/> at the player's current bag, and the panel at the bag when none is set.</summary>

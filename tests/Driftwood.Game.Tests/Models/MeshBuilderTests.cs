@@ -26,6 +26,7 @@ public class MeshBuilderTests
         ["octahedron blob"] = b => b.Blob(Vector3.Zero, new Vector3(0.3f, 0.2f, 0.25f), Grey, new Random(4), 0.2f, icosahedron: false),
         ["concave extrusion"] = b => b.Extrude([new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)], 0.2f, Grey),
         ["clockwise extrusion"] = b => b.Extrude([new(0, 0), new(0, 1), new(1, 1), new(1, 0)], 0.1f, Grey),
+        ["leaf"] = b => b.Leaf(Vector3.Zero, new Vector3(0.2f, 0.1f, 0.5f), 0.2f, 0.04f, Grey),
         ["mirrored box"] = b =>
         {
             using (b.Push(Matrix4x4.CreateScale(-1, 1, 1)))

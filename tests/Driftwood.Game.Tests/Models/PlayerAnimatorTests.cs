@@ -30,7 +30,7 @@ public class PlayerAnimatorTests
         animator.Play("Pick", 3);
         host.Step(150);
 
-        Assert.Equal(["PickAnimationEventsMid", "PickAnimationEventsEnd"], recorder.Calls.Select(c => c.Name));
+        Assert.Equal(["PickAni", "PickEnd"], recorder.Calls.Select(c => c.Name));
         Assert.InRange(recorder.Calls[0].Time - start, 0.5f, 0.7f);
         Assert.InRange(recorder.Calls[1].Time - start, 1.15f, 1.3f);
         Assert.True(animator.GetCurrentAnimatorStateInfo(3).IsName("Empty"));
@@ -130,6 +130,6 @@ public class PlayerAnimatorTests
         Assert.NotNull(c.layers[PlayerAnimator.PickLayer].FindState("Pick"));
         Assert.Equal(["Idle", "Walk", "Run", "Jump"], c.layers[0].states.Select(s => s.name));
         var pick = (AnimationClip)c.layers[3].FindState("Pick")!.motion!;
-        Assert.Equal([("PickAnimationEventsMid", 0.6f), ("PickAnimationEventsEnd", 1.2f)], pick.events.Select(e => (e.methodName, e.time)));
+        Assert.Equal([("PickAni", 0.6f), ("PickEnd", 1.2f)], pick.events.Select(e => (e.methodName, e.time)));
     }
 }

@@ -126,6 +126,19 @@ public class CreationTests
         Assert.Same(c._chnage[texture], material.mainTexture);
     }
 
+    [Fact]
+    public void With_no_body_shown_the_model_index_does_not_keep_the_last_visits_value()
+    {
+        using var f = new SessionFixture(store: () =>
+        {
+            Prefs.SetString(StoreKeys.Gender, "Other");
+            GameController.IndexofModel = 1;
+        });
+
+        Assert.All(f.Controller.PlayerModels, body => Assert.False(body!.activeSelf));
+        Assert.Equal(0, GameController.IndexofModel);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(3, 2)]
@@ -136,6 +149,15 @@ public class CreationTests
 
         Assert.Same(f.Bags[panel].gameObject, f.Controller.InventoryPannel);
         Assert.Same(f.Bags[panel], f.Controller._inventory);
+    }
+
+    [Fact]
+    public void A_player_that_woke_before_the_controller_still_gets_the_bag_of_the_level_written_at_creation()
+    {
+        using var f = new SessionFixture(playerFirst: true);
+
+        Assert.Same(f.Bags[1], f.Controller._inventory);
+        Assert.Same(f.Bags[1].gameObject, f.Controller.InventoryPannel);
     }
 
     [Theory]

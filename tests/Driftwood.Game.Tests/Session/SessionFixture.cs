@@ -46,7 +46,7 @@ internal sealed class SessionFixture : IDisposable
     /// <param name="scene">Extra scene content, built after the controller's references.</param>
     /// <param name="islandMusic">Play the real island loop rather than a short stand-in.</param>
     public SessionFixture(Action? store = null, bool thirdPersonConfigured = false, Action<GameController>? scene = null,
-        bool start = true, bool islandMusic = false)
+        bool start = true, bool islandMusic = false, bool playerFirst = false)
     {
         Host = DriftwoodGame.CreateHeadless();
         Engine.App.UrlLauncher = _ => true;
@@ -67,7 +67,7 @@ internal sealed class SessionFixture : IDisposable
         AdsHooks.ShowBanner = () => Calls.Add("ShowBanner");
         AdsHooks.HideBanner = () => Calls.Add("HideBanner");
 
-        Host.Engine.Scenes.Register(SceneName, s => Build(thirdPersonConfigured, scene));
+        Host.Engine.Scenes.Register(SceneName, s => Build(thirdPersonConfigured, scene, playerFirst));
         Host.Engine.Scenes.Register(GameController.MainMenuScene, _ => new GameObject("Menu"));
         if (!start) return;
         Host.LoadScene(SceneName);
@@ -82,8 +82,14 @@ internal sealed class SessionFixture : IDisposable
 
     public Engine Engine => Host.Engine;
 
-    private void Build(bool thirdPerson, Action<GameController>? extra)
+    private void Build(bool thirdPerson, Action<GameController>? extra, bool playerFirst)
     {
+        // The player and its bag component either wake before the controller or after it.
+        var full = new GameObject("Player");
+        var player = new GameObject("PlayerObj");
+        player.transform.SetParent(full.transform, false);
+        var playerBag = playerFirst ? player.AddComponent<PlayerInventory>() : null;
+
         var canvasGo = new GameObject("HUD Canvas", new RectTransform());
         canvasGo.AddComponent<Canvas>();
         var canvas = (RectTransform)canvasGo.transform;
@@ -100,10 +106,7 @@ internal sealed class SessionFixture : IDisposable
         c.Inventories = Bags.Select(b => (GameObject?)b.gameObject).ToArray();
 
         // The player: the rig, the player object with its bag and vitals, two bodies, the weapons.
-        var full = new GameObject("Player");
-        var player = new GameObject("PlayerObj");
-        player.transform.SetParent(full.transform, false);
-        var playerBag = player.AddComponent<PlayerInventory>();
+        playerBag ??= player.AddComponent<PlayerInventory>();
         playerBag.inventorys = c.Inventories;
         Vitals = player.AddComponent<PlayerVitals>();
         var male = new GameObject("Male Body");

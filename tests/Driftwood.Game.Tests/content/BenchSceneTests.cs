@@ -1,6 +1,6 @@
 using System.Numerics;
-using Driftwood.Game.Content.Bench;
-using Driftwood.Game.Content.Terrain;
+using Driftwood.Game.content.bench;
+using Driftwood.Game.content.terrain;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
@@ -52,7 +52,7 @@ public class BenchSceneTests
     }
 
     [Fact]
-    public void The_walker_follows_the_ground_round_its_loop_and_the_camera_stays_behind_it_at_head_height()
+    public void The_walker_body_follows_the_ground_round_its_loop_and_the_camera_stays_behind_it_at_head_height()
     {
         using var host = Boot(BenchScenes.Island);
         var field = IslandGenerator.Generate(BenchIsland.Shape);
@@ -63,7 +63,8 @@ public class BenchSceneTests
         var now = walker.position;
 
         Assert.InRange(Vector2.Distance(new(start.X, start.Z), new(now.X, now.Z)), 5f, 9f); // a walk, 1.4 m/s
-        Assert.Equal(field.HeightAt(now.X, now.Z), now.Y, 3);
+        // A physics body resting on the terrain collider: feet on the drawn ground within a few centimetres.
+        Assert.InRange(now.Y - field.HeightAt(now.X, now.Z), -0.05f, 0.08f);
         var eye = Camera.main!.transform.position;
         var toWalker = now - eye;
         Assert.InRange(new Vector2(toWalker.X, toWalker.Z).Length(), 3f, 7f);

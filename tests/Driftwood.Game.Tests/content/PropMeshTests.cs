@@ -1,5 +1,5 @@
 using System.Numerics;
-using Driftwood.Game.Content.Props;
+using Driftwood.Game.content.props;
 using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.Tests.Content;

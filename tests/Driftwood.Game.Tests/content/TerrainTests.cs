@@ -1,5 +1,5 @@
 using System.Numerics;
-using Driftwood.Game.Content.Terrain;
+using Driftwood.Game.content.terrain;
 using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.Tests.Content;

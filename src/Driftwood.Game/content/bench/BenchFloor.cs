@@ -1,10 +1,11 @@
 using System.Numerics;
-using Driftwood.Game.Content.Props;
+using Driftwood.Game.content.props;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
+using Driftwood.Game.content.models;
 
-namespace Driftwood.Game.Content.Bench;
+namespace Driftwood.Game.content.bench;
 
 /// <summary>"bench-floor": the sky over one flat lit ground plane that fills the lower half of the view.</summary>
 public static class BenchFloor

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Driftwood.Game.Content.Props;
-using Driftwood.Game.Content.Terrain;
+using Driftwood.Game.content.props;
+using Driftwood.Game.content.terrain;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 
-namespace Driftwood.Game.Content.Bench;
+namespace Driftwood.Game.content.bench;
 
 /// <summary>
 /// "bench-island": about a square kilometre of generated island in the sea, 800 trees of three kinds,
@@ -44,6 +45,10 @@ public static class BenchIsland
 
         var terrain = new GameObject("Terrain");
         foreach (var chunk in TerrainChunker.Build(field, palette, Chunks)) chunk.CreateObject(material, terrain.transform);
+        var ground = terrain.AddComponent<TerrainCollider>();
+        ground.cellSize = field.Spacing;
+        ground.origin = new Vector3(field.Origin.X, 0f, field.Origin.Y);
+        ground.SetHeights(field.Heights, field.Resolution, field.Resolution);
 
         // Dry with room to spare: the loop keeps to grass above the beach.
         float pathRadius = PathRadius(field, palette.SandTop + 3f);
@@ -64,6 +69,13 @@ public static class BenchIsland
         var go = new GameObject("Walker");
         go.AddComponent<MeshFilter>().sharedMesh = CapsuleBuilder.Build(0.35f, 1.8f, new Color(0.95f, 0.55f, 0.2f));
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Material.StandardShader, "Walker");
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.35f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = 70f;
+        body.freezeRotation = true;
         var walker = go.AddComponent<LoopWalker>();
         walker.Waypoints = Loop(radius, 64);
         // A stretch with the beach and the sea on the left and wooded hills ahead.

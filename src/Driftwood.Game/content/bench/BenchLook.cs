@@ -1,7 +1,7 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 
-namespace Driftwood.Game.Content.Bench;
+namespace Driftwood.Game.content.bench;
 
 /// <summary>The light and air both bench scenes share: a warm afternoon sun, a pale sky, fog to the horizon.</summary>
 public static class BenchLook

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Driftwood.Game.Content.Props;
-using Driftwood.Game.Content.Terrain;
+using Driftwood.Game.content.props;
+using Driftwood.Game.content.terrain;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 
-namespace Driftwood.Game.Content.Bench;
+namespace Driftwood.Game.content.bench;
 
 /// <summary>
 /// Places the bench island's trees, rocks and small props on the ground: trees in groves on gentle
@@ -61,23 +61,19 @@ public sealed class BenchScatter
             scaleMin: 0.5f, scaleMax: 1.8f, sink: 0.1f);
     }
 
+    /// <summary>A quarter crates and a quarter stumps, near the walk where they are seen; the rest bushes, anywhere.</summary>
     public void SmallProps(int count)
     {
-        var bushes = Enumerable.Range(0, Variants).Select(BushBuilder.Build).ToArray();
+        var bushes = Enumerable.Range(0, Variants).Select(v => BushBuilder.Build(v)).ToArray();
         var crate = SmallPropBuilder.Crate();
         var stump = SmallPropBuilder.Stump();
         var parent = new GameObject("Small props").transform;
-        int placed = 0;
-        Place(count, parent, (p, h, n) =>
-        {
-            if (h - _palette.SeaLevel < 0.4f || n.Y < 0.85f || OnPath(p)) return null;
-            // Crates and stumps where the walk passes them; bushes anywhere.
-            int kind = placed++ % 4;
-            if (kind == 0) return bushes[_rng.Next(Variants)];
-            float fromPath = MathF.Abs(new Vector2(p.X, p.Z).Length() - _pathRadius);
-            if (fromPath > 25f) { placed--; return null; }
-            return kind == 1 ? stump : kind == 2 ? crate : bushes[_rng.Next(Variants)];
-        }, scaleMin: 0.8f, scaleMax: 1.2f, sink: 0.02f);
+        bool Open(Vector3 p, float h, Vector3 n) => h - _palette.SeaLevel > 0.4f && n.Y > 0.85f && !OnPath(p);
+        bool NearPath(Vector3 p) => MathF.Abs(new Vector2(p.X, p.Z).Length() - _pathRadius) < 25f;
+        int quarter = count / 4;
+        Place(quarter, parent, (p, h, n) => Open(p, h, n) && NearPath(p) ? crate : null, scaleMin: 0.8f, scaleMax: 1.2f, sink: 0.02f);
+        Place(quarter, parent, (p, h, n) => Open(p, h, n) && NearPath(p) ? stump : null, scaleMin: 0.8f, scaleMax: 1.2f, sink: 0.02f);
+        Place(count - 2 * quarter, parent, (p, h, n) => Open(p, h, n) ? bushes[_rng.Next(Variants)] : null, scaleMin: 0.7f, scaleMax: 1.3f, sink: 0.05f);
     }
 
     private bool OnPath(Vector3 p) => MathF.Abs(new Vector2(p.X, p.Z).Length() - _pathRadius) < PathClearance;

@@ -1,6 +1,6 @@
 using Driftwood.Platform.Core;
 
-namespace Driftwood.Game.Content.Bench;
+namespace Driftwood.Game.content.bench;
 
 /// <summary>
 /// The frame-time scenes: "bench-island", a whole generated island seen while walking round it, and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
 
-namespace Driftwood.Game.Content.Bench;
+namespace Driftwood.Game.content.bench;
 
 /// <summary>
 /// Keeps its object (a camera) behind and above a target, looking past it along the way it faces,

@@ -197,4 +197,20 @@ public sealed partial class MeshBuilder
             FaceToward(P(p, -h), P(q, h), P(q, -h), outward, color);
         }
     }
+
+    /// <summary>A thin folded leaf from its stem to its tip: four faces, closed.</summary>
+    public void Leaf(Vector3 stem, Vector3 tip, float width, float fold, Color color)
+    {
+        var along = tip - stem;
+        var side = Vector3.Cross(Vector3.UnitY, along);
+        side = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) * (width * 0.5f) : Vector3.UnitX * (width * 0.5f);
+        var mid = stem + along * 0.45f - new Vector3(0, fold, 0);
+        var left = mid - side;
+        var right = mid + side;
+        var inside = (stem + tip + left + right) / 4f;
+        Face(stem, tip, left, inside, color);
+        Face(stem, tip, right, inside, color);
+        Face(stem, left, right, inside, color);
+        Face(tip, left, right, inside, color);
+    }
 }

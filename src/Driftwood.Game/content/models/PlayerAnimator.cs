@@ -18,9 +18,9 @@ public static class PlayerAnimator
 
     public const int PickLayer = 3;
 
-    /// <summary>The session controller's handlers for the middle and the end of the pick.</summary>
-    public const string PickMidEvent = "PickAnimationEventsMid";
-    public const string PickEndEvent = "PickAnimationEventsEnd";
+    /// <summary>The pick clip's events; the body's <c>PlayAnimationEvents</c> hands them to the session controller.</summary>
+    public const string PickMidEvent = "PickAni";
+    public const string PickEndEvent = "PickEnd";
 
     /// <summary>Above this the body walks, above <see cref="RunAbove"/> it runs (walking is 4 m/s, sprinting 9).</summary>
     public const float WalkAbove = 0.5f, RunAbove = 6.5f;

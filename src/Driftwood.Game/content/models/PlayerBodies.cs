@@ -1,3 +1,4 @@
+using Driftwood.Game.session;
 using System.Numerics;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
@@ -48,6 +49,7 @@ public static class PlayerBodies
         }
         BodyPose.Rest.ApplyTo(root.transform, shape);
         root.AddComponent<Animator>().runtimeAnimatorController = PlayerAnimator.Create(shape);
+        root.AddComponent<PlayAnimationEvents>();
         ModelParts.Measure(root);
         return root;
     }
@@ -84,7 +86,10 @@ public static class PlayerBodies
         float rx = s.HeadWidth / 2f, ry = s.HeadHeight / 2f, rz = rx * 1.08f;
         var c = new Vector3(0, 0.04f + ry, 0.01f);
         b.Cylinder(new Vector3(0, -0.04f, 0), new Vector3(0, 0.08f, 0.005f), s.HeadWidth * 0.27f, 6, skin);
-        b.Sphere(c, new Vector3(rx, ry, rz), skin, 8, 5);
+        // Widest at the cheeks, with an upright band for the face so the mouth is not in the chin's shade.
+        (float, float)[] skull = [(-1f, 0f), (-0.88f, 0.58f), (-0.5f, 0.9f), (0.25f, 1f), (0.72f, 0.8f), (1f, 0f)];
+        using (b.Push(Matrix4x4.CreateScale(rx, ry, rz) * Matrix4x4.CreateTranslation(c)))
+            b.Lathe(Vector3.Zero, skull, 8, skin);
 
         // Face: eyes, brows, nose, mouth and ears, standing just out of the head's facets.
         float eyeY = c.Y + 0.005f, eyeZ = c.Z + rz * 0.84f;
@@ -94,9 +99,9 @@ public static class PlayerBodies
             b.Box(new Vector3(side * rx * 0.42f, eyeY + 0.03f, eyeZ - 0.002f), new Vector3(0.04f, 0.01f, 0.02f), s.Hair);
             b.Box(new Vector3(side * rx * 0.98f, c.Y - 0.005f, c.Z - 0.005f), new Vector3(0.025f, 0.05f, 0.035f), OutfitPainter.Shade(skin, 0.93f));
         }
-        b.Slab(new Vector3(0, c.Y - 0.045f, c.Z + rz * 0.93f), new Vector2(0.03f, 0.03f), new Vector3(0, c.Y - 0.005f, c.Z + rz * 0.9f),
-            new Vector2(0.016f, 0.012f), OutfitPainter.Shade(skin, 0.9f));
-        b.Box(new Vector3(0, c.Y - 0.072f, c.Z + rz * 0.8f), new Vector3(0.05f, 0.012f, 0.02f), new Color(0.55f, 0.25f, 0.22f));
+        b.Slab(new Vector3(0, c.Y - 0.04f, c.Z + rz * 0.95f), new Vector2(0.026f, 0.026f), new Vector3(0, c.Y - 0.01f, c.Z + rz * 0.93f),
+            new Vector2(0.014f, 0.01f), skin);
+        b.Box(new Vector3(0, c.Y - 0.062f, c.Z + rz * 0.9f), new Vector3(0.04f, 0.009f, 0.02f), new Color(0.66f, 0.36f, 0.32f));
 
         // Hair: a cap tipped back so the forehead shows; long hair adds a fall down the back and locks at the sides.
         (float, float)[] cap = [(0f, 1f), (0.45f, 0.92f), (0.8f, 0.62f), (1f, 0f)];

@@ -45,9 +45,9 @@ public static class ShelterModel
         }
         // The bed of leaves and a log to sit on by the opening.
         var rng = new Random(51);
-        for (int i = 0; i < 3; i++)
-            b.Blob(new Vector3(-0.8f + i * 0.8f, 0.04f, -0.25f), new Vector3(0.45f, 0.06f, 0.55f),
-                i == 1 ? ModelPalette.Leaves : ModelPalette.Leaves * new Color(0.85f, 0.9f, 0.8f), rng, 0.2f, icosahedron: false);
+        for (int i = 0; i < 5; i++)
+            b.Blob(new Vector3(-0.9f + i * 0.45f, 0.03f, -0.3f + (i % 2) * 0.25f), new Vector3(0.32f, 0.05f, 0.42f),
+                i % 2 == 0 ? ModelPalette.Leaves * new Color(0.8f, 0.82f, 0.75f) : ModelPalette.Leaves * new Color(0.95f, 0.9f, 0.8f), rng, 0.25f);
         b.Rod(new Vector3(-0.7f, 0.14f, 1.55f), new Vector3(0.6f, 0.14f, 1.5f), 0.14f, 0.13f, 7, ModelPalette.Bark, 0.3f, ModelPalette.SawnWood);
         return b.Build("Shelter frame");
     }
@@ -74,6 +74,13 @@ public static class ShelterModel
                     b.Extrude(Ragged(-HalfWidth - 0.25f, HalfWidth + 0.25f, bottom, top, 12, 0.09f, r), 0.08f, tones[r]);
             }
         }
+        // A roll of straw along the ridge and a ragged fringe hanging over the open front.
+        b.Rod(new Vector3(-HalfWidth - 0.3f, RidgeY + 0.2f, RidgeZ + 0.12f), new Vector3(HalfWidth + 0.3f, RidgeY + 0.2f, RidgeZ + 0.12f),
+            0.11f, 0.1f, 6, ModelPalette.StrawDark, 0.4f, ModelPalette.Straw);
+        using (b.Push(new Vector3(0, 0, RidgeZ + 0.27f)))
+            b.Extrude(Ragged(-HalfWidth - 0.28f, HalfWidth + 0.28f, RidgeY - 0.12f, RidgeY + 0.22f, 16, 0.1f, 9), 0.05f, ModelPalette.Straw,
+                ModelPalette.StrawLight);
+
         // Gables: a thatched triangle at each end.
         foreach (int s in new[] { -1, 1 })
         {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.content.models;
 
-namespace Driftwood.Game.Content.Props;
+namespace Driftwood.Game.content.props;
 
 /// <summary>Low round bushes of two blobs.</summary>
 public static class BushBuilder

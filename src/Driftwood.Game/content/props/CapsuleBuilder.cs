@@ -1,6 +1,7 @@
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.content.models;
 
-namespace Driftwood.Game.Content.Props;
+namespace Driftwood.Game.content.props;
 
 /// <summary>A low-poly capsule standing on its foot: the stand-in body of a walker.</summary>
 public static class CapsuleBuilder

@@ -1,7 +1,7 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 
-namespace Driftwood.Game.Content.Props;
+namespace Driftwood.Game.content.props;
 
 /// <summary>A prop's mesh close up and its cheaper stand-in for a distance, with where each stops.</summary>
 public sealed record PropLods(Mesh Near, Mesh Far, float NearDistance, float FarDistance)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.content.models;
 
-namespace Driftwood.Game.Content.Props;
+namespace Driftwood.Game.content.props;
 
 /// <summary>Small man-made and leftover bits for the camp and the beach: a crate and a tree stump.</summary>
 public static class SmallPropBuilder

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Driftwood.Game.content.models;
 
-namespace Driftwood.Game.Content.Props;
+namespace Driftwood.Game.content.props;
 
 /// <summary>
 /// Low-poly trees, about 40 triangles close up and a handful far away. Sizes are in metres with the

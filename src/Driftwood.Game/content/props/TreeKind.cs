@@ -1,3 +1,3 @@
-namespace Driftwood.Game.Content.Props;
+namespace Driftwood.Game.content.props;
 
 public enum TreeKind { Conifer, Broadleaf, Palm }

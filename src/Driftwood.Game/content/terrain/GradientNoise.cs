@@ -1,4 +1,4 @@
-namespace Driftwood.Game.Content.Terrain;
+namespace Driftwood.Game.content.terrain;
 
 /// <summary>
 /// Seeded 2D gradient noise (Perlin's improved scheme) and fractal sums of it. Values lie roughly in

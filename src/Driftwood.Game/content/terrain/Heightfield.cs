@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Driftwood.Game.Content.Terrain;
+namespace Driftwood.Game.content.terrain;
 
 /// <summary>
 /// Heights on a square grid of samples: sample (i, j) sits at x = origin.X + i × spacing,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Driftwood.Game.Content.Terrain;
+namespace Driftwood.Game.content.terrain;
 
 /// <summary>Builds the heightfield of an island from its shape and seed.</summary>
 public static class IslandGenerator

@@ -1,4 +1,4 @@
-namespace Driftwood.Game.Content.Terrain;
+namespace Driftwood.Game.content.terrain;
 
 /// <summary>
 /// The numbers that shape a generated island: a noisy coastline, a flat sandy rim just above the sea,

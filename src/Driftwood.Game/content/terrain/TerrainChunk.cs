@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 
-namespace Driftwood.Game.Content.Terrain;
+namespace Driftwood.Game.content.terrain;
 
 /// <summary>One square piece of terrain with its levels of detail, finest first. Mesh positions are
 /// relative to <see cref="Origin"/>.</summary>

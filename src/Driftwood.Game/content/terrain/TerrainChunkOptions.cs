@@ -1,4 +1,4 @@
-namespace Driftwood.Game.Content.Terrain;
+namespace Driftwood.Game.content.terrain;
 
 /// <summary>How a heightfield is cut for drawing.</summary>
 public sealed record TerrainChunkOptions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
 
-namespace Driftwood.Game.Content.Terrain;
+namespace Driftwood.Game.content.terrain;
 
 /// <summary>
 /// Cuts a heightfield into square chunks for drawing. Each chunk has a few levels of detail (each with

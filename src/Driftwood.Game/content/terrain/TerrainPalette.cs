@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
 
-namespace Driftwood.Game.Content.Terrain;
+namespace Driftwood.Game.content.terrain;
 
 /// <summary>
 /// The colour of a terrain face from its height above the sea and its steepness: sand at the shore,
@@ -46,13 +46,13 @@ public sealed record TerrainPalette
         else if (normal.Y < RockSlope + jitter * 0.05f) c = Color.Lerp(Rock, HighRock, Math.Clamp(h / (HighGround * 1.5f), 0f, 1f));
         else if (h > HighGround + jitter * 6f && normal.Y < 0.93f) c = HighRock;
         else c = GrassAt(centre, h, jitter);
-        float shade = 1f + jitter * 0.06f;
+        float shade = 1f + jitter * 0.08f;
         return new Color(c.r * shade, c.g * shade, c.b * shade).ToColor32();
     }
 
     private Color GrassAt(Vector3 centre, float h, float jitter)
     {
-        float patch = Patches.Fbm(centre.X / PatchSize, centre.Z / PatchSize, 2) + jitter * 0.12f;
+        float patch = Patches.Fbm(centre.X / PatchSize, centre.Z / PatchSize, 3, 2.7f, 0.6f) + jitter * 0.15f;
         var c = patch > 0f ? Color.Lerp(Grass, LushGrass, Math.Clamp(patch * 2.5f, 0f, 1f))
                            : Color.Lerp(Grass, DryGrass, Math.Clamp(-patch * 2.5f, 0f, 1f));
         // Drier just above the sand.

@@ -101,25 +101,44 @@ public static class LoadingPictures
     private static void PaintClouds(Canvas c, Sky sky, float s, int seed)
     {
         var rng = new Random(seed * 104729);
-        var tint = sky.Night ? Mix(sky.Horizon, sky.Top, 0.3f) : Mix(C(1f, 1f, 1f), sky.Horizon, 0.25f);
-        for (int cloud = 0; cloud < 4; cloud++)
+        var light = sky.Night ? Mix(sky.Horizon, sky.Top, 0.3f) : Mix(C(1f, 1f, 1f), sky.Horizon, 0.15f);
+        var shade = sky.Night ? light * 0.8f : Mix(light, sky.Top, 0.25f);
+        for (int cloud = 0; cloud < 3; cloud++)
         {
-            float cx = (0.1f + 0.8f * rng.NextSingle()) * c.W, cy = (0.1f + 0.25f * rng.NextSingle()) * c.H;
+            float cx = (0.12f + 0.76f * rng.NextSingle()) * c.W, cy = (0.1f + 0.22f * rng.NextSingle()) * c.H;
+            var puffs = new List<Vector3>();
             for (int puff = 0; puff < 6; puff++)
             {
-                float px = cx + (puff - 2.5f) * 26f * s + rng.NextSingle() * 10f * s;
-                float py = cy - MathF.Sin(puff / 5f * MathF.PI) * 14f * s;
-                c.Disc(px, py, (18f + rng.NextSingle() * 14f) * s, tint, sky.Night ? 0.25f : 0.8f);
+                float px = cx + (puff - 2.5f) * 24f * s + rng.NextSingle() * 8f * s;
+                float r = (16f + 12f * MathF.Sin((puff + 0.5f) / 6f * MathF.PI) + rng.NextSingle() * 6f) * s;
+                puffs.Add(new Vector3(px, cy - r * 0.35f, r));
             }
+            // One shape: each pixel takes the nearest puff's cover, so overlaps do not show; the base is flat.
+            float baseY = cy + 10f * s;
+            int x0 = (int)(cx - 110 * s), x1 = (int)(cx + 110 * s), y0 = (int)(cy - 70 * s), y1 = (int)baseY + 1;
+            for (int y = Math.Max(0, y0); y <= Math.Min(c.H - 1, y1); y++)
+                for (int x = Math.Max(0, x0); x <= Math.Min(c.W - 1, x1); x++)
+                {
+                    float cover = 0f;
+                    foreach (var p in puffs)
+                    {
+                        float d = MathF.Sqrt((x + 0.5f - p.X) * (x + 0.5f - p.X) + (y + 0.5f - p.Y) * (y + 0.5f - p.Y));
+                        cover = MathF.Max(cover, Math.Clamp(p.Z - d + 0.5f, 0f, 1f));
+                    }
+                    cover *= Math.Clamp(baseY - y, 0f, 1f);
+                    if (cover <= 0f) continue;
+                    float low = Math.Clamp((y - (cy - 30f * s)) / (40f * s), 0f, 1f);
+                    c.Blend(x, y, Mix(light, shade, low), cover * (sky.Night ? 0.3f : 0.92f));
+                }
         }
     }
 
     private static void PaintSea(Canvas c, Sky sky, float horizon, float s)
     {
         float sunX = sky.SunX * c.W;
-        for (int y = (int)horizon; y < c.H; y++)
+        for (int y = (int)MathF.Ceiling(horizon); y < c.H; y++)
         {
-            float t = (y - horizon) / (c.H - horizon);
+            float t = Math.Clamp((y - horizon) / (c.H - horizon), 0f, 1f);
             var baseCol = Mix(sky.SeaFar, sky.SeaNear, MathF.Sqrt(t));
             // Ripples: thin bright lines, sparser towards the viewer.
             float ripple = MathF.Max(0f, MathF.Sin(y * (0.9f - 0.6f * t) + MathF.Sin(y * 0.13f) * 3f));

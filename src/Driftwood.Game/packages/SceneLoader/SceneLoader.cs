@@ -45,41 +45,79 @@ public class SceneLoader : Behaviour
     public float Progress { get; private set; }
 
     /// <summary>
-    /// Starts loading <paramref name="sceneName"/> behind the loading screen with picture and hint
-    /// <paramref name="picture"/> (1 to 4; anything else draws one). False, with a log line, when the
-    /// scene is unknown or another load is under way.
+    /// Loads <paramref name="sceneName"/> behind the loading screen with picture and hint
+    /// <paramref name="picture"/> (1 to 4; anything else draws one), after <paramref name="delay"/>
+    /// seconds of real time. False, with a log line, when the scene is unknown or another load is
+    /// under way. The wait runs on the loader itself, so it goes on whatever happens to the caller.
     /// </summary>
-    public static bool Load(string sceneName, int picture = 0)
+    public static bool Load(string sceneName, int picture = 0, float delay = 0f)
     {
         if (Active is { } busy)
         {
             Debug.LogWarning($"Already loading {busy.SceneName}; {sceneName} was not loaded.");
             return false;
         }
-        var operation = SceneManager.LoadSceneAsync(sceneName);
-        if (operation is null) return false;
+        if (!Engine.Current.Scenes.IsRegistered(sceneName))
+        {
+            Debug.LogError($"There is no scene {sceneName} to load.");
+            return false;
+        }
         if (picture < 1 || picture > Pictures) picture = Rng.Range(1, Pictures + 1);
 
         var screen = BuildScreen(picture);
         var loader = screen.AddComponent<SceneLoader>();
-        loader.Bind(screen, operation, sceneName, picture);
+        loader.SceneName = sceneName;
+        loader.PictureNumber = picture;
+        loader.Bind(screen);
         s_active.Value = loader;
         DontDestroyOnLoad(screen);
+        if (delay > 0f)
+        {
+            loader.SetScreenShown(false);
+            loader.StartCoroutine(loader.BeginAfter(delay));
+        }
+        else loader.Begin();
         return true;
     }
 
-    private void Bind(GameObject screen, AsyncOperation operation, string sceneName, int picture)
+    /// <summary>True while the loader waits for its delay, before the load has started.</summary>
+    public bool Waiting => Operation is null && !_finished;
+
+    private bool _finished;
+
+    private System.Collections.IEnumerator BeginAfter(float delay)
     {
+        yield return new WaitForSecondsRealtime(delay);
+        Begin();
+    }
+
+    private void Begin()
+    {
+        var operation = SceneManager.LoadSceneAsync(SceneName);
+        if (operation is null)
+        {
+            _finished = true;
+            Destroy(gameObject);
+            return;
+        }
         Operation = operation;
-        SceneName = sceneName;
-        PictureNumber = picture;
+        operation.completed += _ => Finish();
+        SetScreenShown(true);
+        Show(0f);
+    }
+
+    private void SetScreenShown(bool shown)
+    {
+        foreach (var child in transform.Children) child.gameObject.SetActive(shown);
+    }
+
+    private void Bind(GameObject screen)
+    {
         Picture = screen.transform.GetChild(0).gameObject.GetComponent<Image>();
         var band = screen.transform.GetChild(1);
         Hint = band.GetChild(0).gameObject.GetComponent<Text>();
         ProgressFill = band.GetChild(1).GetChild(0).gameObject.GetComponent<Image>();
         ProgressText = band.GetChild(2).gameObject.GetComponent<Text>();
-        operation.completed += _ => Finish();
-        Show(0f);
     }
 
     public override void Update()
@@ -96,7 +134,8 @@ public class SceneLoader : Behaviour
 
     private void Finish()
     {
-        if (Operation is null) return;
+        if (Operation is null || _finished) return;
+        _finished = true;
         Show(1f);
         Operation = null;
         if (ReferenceEquals(s_active.Value, this)) s_active.Value = null;

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Driftwood.Platform.Services;
+using Driftwood.Platform.Storage;
+
+namespace Driftwood.Game.inventory;
+
+// Restoring: a stored document is parsed into the inventory's restore buffer; the bag then places the
+// buffer's records into its empty slots. Only each record's identifier and amount are used: the rest
+// comes again from the catalogue.
+public partial class Inventory
+{
+    public const float RestoreDelay = 0.5f;
+
+    // Between the start of a bag restore and its second half the slots do not hold the saved bag yet;
+    // a save then would overwrite the stored bag with whatever happens to be placed meanwhile.
+    private bool _restorePending;
+    private bool _saveHeldBack;
+
+    /// <summary>Starts restoring the bag: empties the slots now, fills them from the saved bag half a second later.</summary>
+    public void FetchDataBaseStroage()
+    {
+        Snapshot(SavedInventory.Bag);
+        deleteAllItems();
+        _restorePending = true;
+        // Started again before it finished: one second half, or the saved bag would be placed twice.
+        CancelInvoke(nameof(FetchFromdata));
+        Invoke(nameof(FetchFromdata), RestoreDelay);
+    }
+
+    /// <summary>The second half of the bag restore: each saved stack takes the next empty slot, unmerged and unsaved.</summary>
+    public void FetchFromdata()
+    {
+        CancelInvoke(nameof(FetchFromdata));
+        _restorePending = false;
+        ReturnInventoryData();
+        var left = new List<Item>();
+        try
+        {
+            foreach (var record in LoadInventoryList)
+            {
+                isFetch = true;
+                if (FirstEmptySlot() is null) left.Add(record);
+                else addItemToInventory(record.itemID, record.itemValue);
+            }
+        }
+        finally
+        {
+            isFetch = false;
+        }
+        if (left.Count > 0)
+            Debug.LogWarning($"{name} has {Slots().Count} slots; {left.Count} saved stack(s) did not fit and are not in the bag: " +
+                             string.Join(", ", left.Select(r => $"{r.itemValue} × {r.itemName ?? r.itemID.ToString(CultureInfo.InvariantCulture)}")));
+        Debug.Log("FetchFun");
+        stackableSettings();
+        updateItemList();
+        if (_saveHeldBack)
+        {
+            _saveHeldBack = false;
+            updateDataBaseStroage();
+        }
+    }
+
+    /// <summary>A save asked for while the bag is being restored is held back until the restore ends.</summary>
+    private bool HoldBackWhileRestoring()
+    {
+        if (!_restorePending) return false;
+        _saveHeldBack = true;
+        return true;
+    }
+
+    // ---- parsing ----
+
+    /// <summary>Reads "DataInventory" into <see cref="LoadInventoryList"/>; a missing key leaves the buffer as it is.</summary>
+    public void ReturnInventoryData() => ReadInto(SavedInventory.Bag, ref LoadInventoryList);
+
+    /// <summary>Reads "DataStorage" into <see cref="LoadStorageList"/>, logging "Storage Got: " with each record.</summary>
+    public void ReturnStorageData() => ReadInto(SavedInventory.Storage, ref LoadStorageList);
+    public void ReturnWorkBenchData() => ReadInto(SavedInventory.WorkBench, ref LoadWorkBenchList);
+    public void ReturnStoneFarnceData() => ReadInto(SavedInventory.StoneFarnce, ref LoadStoneFarnceList);
+    public void ReturnMedKitData() => ReadInto(SavedInventory.MedKit, ref LoadMedKitList);
+    public void ReturnTanningRackData() => ReadInto(SavedInventory.TanningRack, ref LoadTanningRackList);
+    public void ReturnFireCampData() => ReadInto(SavedInventory.FireCamp, ref LoadFireCampList);
+
+    /// <summary>The restore buffer of a saved inventory.</summary>
+    public List<Item> RestoreBuffer(SavedInventory which) => BufferField(which);
+
+    private ref List<Item> BufferField(SavedInventory which)
+    {
+        if (which == SavedInventory.Storage) return ref LoadStorageList;
+        if (which == SavedInventory.WorkBench) return ref LoadWorkBenchList;
+        if (which == SavedInventory.StoneFarnce) return ref LoadStoneFarnceList;
+        if (which == SavedInventory.MedKit) return ref LoadMedKitList;
+        if (which == SavedInventory.TanningRack) return ref LoadTanningRackList;
+        if (which == SavedInventory.FireCamp) return ref LoadFireCampList;
+        return ref LoadInventoryList;
+    }
+
+    private static void ReadInto(SavedInventory which, ref List<Item> buffer)
+    {
+        if (!Prefs.HasKey(which.Key)) return;
+        string text = Prefs.GetString(which.Key);
+        if (!JsonHelper.TryFromJson<Item>(text, out var records))
+        {
+            string what = text.Length == 0 ? "it is empty" : $"{text.Length} characters that are not an inventory";
+            Debug.LogWarning($"The saved inventory \"{which.Key}\" could not be read ({what}); it starts empty and its next save replaces it.");
+            buffer = new List<Item>();
+            return;
+        }
+        buffer = new List<Item>(records);
+        if (which.RestoredLog is not { } prefix) return;
+        foreach (var record in buffer)
+            Debug.Log(prefix + record.itemName + record.itemValue.ToString(CultureInfo.InvariantCulture));
+    }
+}

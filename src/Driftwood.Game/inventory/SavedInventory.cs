@@ -1,0 +1,63 @@
+using Driftwood.Game.session;
+
+namespace Driftwood.Game.inventory;
+
+/// <summary>
+/// One of the seven inventories that survive a restart: the store entry holding its document, the
+/// shared snapshot list of its last saved contents, the name of its panel, and its log texts.
+/// </summary>
+public sealed class SavedInventory
+{
+    private SavedInventory(string key, string snapshotList, string panelName, string? savedLog, string? restoredLog)
+    {
+        Key = key;
+        SnapshotList = snapshotList;
+        PanelName = panelName;
+        SavedLog = savedLog;
+        RestoredLog = restoredLog;
+    }
+
+    /// <summary>The store entry holding the document.</summary>
+    public string Key { get; }
+
+    /// <summary>The resource name of the snapshot list.</summary>
+    public string SnapshotList { get; }
+
+    /// <summary>The panel's object name; drags and the save after a drag recognise the panel by it.</summary>
+    public string PanelName { get; }
+
+    /// <summary>Logged after a station save; none for the bag and the storage box.</summary>
+    public string? SavedLog { get; }
+
+    /// <summary>Logged before each restored record's name and amount; none for the bag.</summary>
+    public string? RestoredLog { get; }
+
+    public static readonly SavedInventory Bag =
+        new(StoreKeys.DataInventory, "InventoryStorage", "Panel - Inventory(Clone)", null, null);
+
+    public static readonly SavedInventory Storage =
+        new(StoreKeys.DataStorage, "PlayerStorage", "Panel - Storage", null, "Storage Got: ");
+
+    public static readonly SavedInventory WorkBench =
+        new(StoreKeys.DataWorkBench, "WorkBenchStorage", "WorkBench - Storage", "Work Bench Update", "WorkBench Got: ");
+
+    public static readonly SavedInventory StoneFarnce =
+        new(StoreKeys.DataStoneFarnce, "StoneFarnceStorage", "StoneFarnce - Storage", "Stone Farnce Update", "Farnce Got: ");
+
+    public static readonly SavedInventory MedKit =
+        new(StoreKeys.DataMedKit, "MedKitStorage", "MedKit - Storage", "Medkit Update", "MedKit Got: ");
+
+    public static readonly SavedInventory TanningRack =
+        new(StoreKeys.DataTanningRack, "TanningRackInventory", "TanningRack - Storage", "Tanning Update", "TanningRack Got: ");
+
+    public static readonly SavedInventory FireCamp =
+        new(StoreKeys.DataFireCamp, "FireCampInventory", "FireCamp - Storage", "FireCamp Update", "FireCamp Got: ");
+
+    /// <summary>All seven, the bag first.</summary>
+    public static readonly IReadOnlyList<SavedInventory> All = [Bag, Storage, WorkBench, StoneFarnce, MedKit, TanningRack, FireCamp];
+
+    /// <summary>The five crafting stations, in the order the save after a drag looks at them.</summary>
+    public static readonly IReadOnlyList<SavedInventory> Stations = [WorkBench, StoneFarnce, MedKit, TanningRack, FireCamp];
+
+    public override string ToString() => Key;
+}
