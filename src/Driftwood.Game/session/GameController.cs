@@ -184,11 +184,13 @@ public partial class GameController : Behaviour
 
     public override void Awake()
     {
+        HookTools();
         Creation();
         InventoryHooks.TutorialRunning = Tutorial.CheckStatus;
         InventoryHooks.StopAutoPick = StopAutoPickItems;
         InventoryHooks.CurrentBagPanel = () => InventoryPannel;
         InventoryHooks.TaskDonePanel = () => TaskDoneDlg;
+        HookTasks();
         InventoryHooks.Banner = show =>
         {
             if (show) _ShowBanner();
@@ -213,6 +215,7 @@ public partial class GameController : Behaviour
         InventoryHooks.CurrentBagPanel = null;
         InventoryHooks.Banner = null;
         InventoryHooks.TaskDonePanel = null;
+        UnhookTasks();
     }
 
     /// <summary>Points <see cref="_inventory"/> at the player's current bag, and the panel at the bag when none is set.</summary>
