@@ -99,6 +99,6 @@ public class CraftItemSpecfication : Behaviour
     private static void SetText(GameObject row, int index, string? text)
     {
         if (text is null) return;
-        if (Child(row, index)?.GetComponent<Text>() is { } label) label.text = text;
+        if (Child(row, index)?.gameObject.GetComponentInChildren<Text>(true) is { } label) label.text = text;
     }
 }

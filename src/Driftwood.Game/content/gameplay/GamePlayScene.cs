@@ -50,6 +50,7 @@ public static class GamePlayScene
         var controller = controllerGo.AddComponent<GameController>();
         controller.sfxSource = sfx;
         Wire(controller, r);
+        craft.CraftPanelBuilder.Build(controller, r);
         Shortcuts(hud, r);
         yield return 1f;
     }
