@@ -130,4 +130,19 @@ public class GamePlaySceneTests
         Assert.All(c.Inventories, bag => Assert.Same(holder, bag!.transform.parent));
         Assert.Same(c.CharacterImage!.transform.parent, holder.GetChild(3));
     }
+
+    [Fact]
+    public void The_pick_animation_holds_the_players_body_still_until_it_ends()
+    {
+        using var game = new GamePlayFixture();
+        game.PastTheStory();
+        Platform.Physics.Rigidbody body;
+        using (game.Engine.Bind())
+        {
+            body = game.Controller.PlayerObj!.GetComponent<Platform.Physics.Rigidbody>()!;
+            game.Controller.PickAnimationworking();
+            Assert.True(body.isKinematic);
+        }
+        Assert.True(game.Host.StepUntil(() => !body.isKinematic, 600), "The body was never let go.");
+    }
 }

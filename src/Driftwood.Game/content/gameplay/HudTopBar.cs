@@ -95,7 +95,7 @@ public static class HudTopBar
 
         var toggleRt = Rect(barRt, "Toggle", Right, Vector2.Zero, new Vector2(toggleWidth, height), Right);
         var toggleImage = Img(toggleRt, GamePlayArt.Current.Glass, sliced: true, raycast: true);
-        Icon(toggleRt, "Arrow", HudIcons.Chevron, 56);
+        Icon(toggleRt, "Arrow", HudIcons.Chevron, 56).gameObject.AddComponent<TurnedPicture>();
         r.FoldToggle = toggleRt.gameObject.AddComponent<Button>();
         r.FoldToggle.targetGraphic = toggleImage;
 
