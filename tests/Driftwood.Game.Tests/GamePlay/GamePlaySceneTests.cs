@@ -145,4 +145,24 @@ public class GamePlaySceneTests
         }
         Assert.True(game.Host.StepUntil(() => !body.isKinematic, 600), "The body was never let go.");
     }
+
+    [Fact]
+    public void The_vitals_bars_follow_the_players_health_hunger_and_thirst()
+    {
+        using var game = new GamePlayFixture();
+        using (game.Engine.Bind())
+        {
+            var vitals = game.Controller.fps!;
+            vitals.hitPoints = 40f;
+            vitals.hungerPoints = 30f;
+            vitals.thirstPoints = 90f;
+        }
+        game.Host.Step();
+        using var _ = game.Engine.Bind();
+        var bars = game.Find("Vitals").GetComponent<VitalsBars>()!;
+        Assert.Equal(0.4f, bars.health!.fillAmount, 3);
+        Assert.Equal(0.7f, bars.food!.fillAmount, 3);
+        Assert.Equal(0.1f, bars.water!.fillAmount, 3);
+        Assert.Equal("40", bars.healthValue!.text);
+    }
 }

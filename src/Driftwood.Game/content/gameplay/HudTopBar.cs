@@ -23,7 +23,6 @@ public static class HudTopBar
 
     private static void Vitals(RectTransform hud, GamePlayRefs r)
     {
-        var art = GamePlayArt.Current;
         var panel = Panel(hud, "Vitals", TopLeft, new Vector2(28, -24), new Vector2(480, 168)).rectTransform;
         var bars = panel.gameObject.AddComponent<VitalsBars>();
         bars.vitals = r.Player.Vitals;
