@@ -130,4 +130,39 @@ public class GamePlaySceneTests
         Assert.All(c.Inventories, bag => Assert.Same(holder, bag!.transform.parent));
         Assert.Same(c.CharacterImage!.transform.parent, holder.GetChild(3));
     }
+
+    [Fact]
+    public void The_pick_animation_holds_the_players_body_still_until_it_ends()
+    {
+        using var game = new GamePlayFixture();
+        game.PastTheStory();
+        Platform.Physics.Rigidbody body;
+        using (game.Engine.Bind())
+        {
+            body = game.Controller.PlayerObj!.GetComponent<Platform.Physics.Rigidbody>()!;
+            game.Controller.PickAnimationworking();
+            Assert.True(body.isKinematic);
+        }
+        Assert.True(game.Host.StepUntil(() => !body.isKinematic, 600), "The body was never let go.");
+    }
+
+    [Fact]
+    public void The_vitals_bars_follow_the_players_health_hunger_and_thirst()
+    {
+        using var game = new GamePlayFixture();
+        using (game.Engine.Bind())
+        {
+            var vitals = game.Controller.fps!;
+            vitals.hitPoints = 40f;
+            vitals.hungerPoints = 30f;
+            vitals.thirstPoints = 90f;
+        }
+        game.Host.Step();
+        using var _ = game.Engine.Bind();
+        var bars = game.Find("Vitals").GetComponent<VitalsBars>()!;
+        Assert.Equal(0.4f, bars.health!.fillAmount, 3);
+        Assert.Equal(0.7f, bars.food!.fillAmount, 3);
+        Assert.Equal(0.1f, bars.water!.fillAmount, 3);
+        Assert.Equal("40", bars.healthValue!.text);
+    }
 }

@@ -136,6 +136,8 @@ public class HudWiringTests
         game.PastTheStory();
         var tray = game.Find("Tray").transform;
         var arrow = game.Find("Arrow").transform;
+        var picture = arrow.gameObject.GetComponent<Image>()!;
+        var pointingLeft = picture.sprite;
         using (game.Engine.Bind()) Assert.True(tray.localScale.X < 0.01f);
         game.Tap("Toggle");
         game.Host.AdvanceSeconds(0.4);
@@ -143,6 +145,8 @@ public class HudWiringTests
         {
             Assert.Equal(1f, tray.localScale.X, 2);
             Assert.Equal(-1f, arrow.localScale.X);
+            // The HUD draws pictures unmirrored, so the arrow shows a mirrored picture instead.
+            Assert.NotSame(pointingLeft, picture.sprite);
         }
         game.Tap("Toggle");
         game.Host.AdvanceSeconds(0.4);
@@ -150,6 +154,7 @@ public class HudWiringTests
         {
             Assert.True(tray.localScale.X < 0.01f);
             Assert.Equal(1f, arrow.localScale.X);
+            Assert.Same(pointingLeft, picture.sprite);
         }
     }
 
@@ -192,9 +197,12 @@ public class HudWiringTests
     {
         using var game = new GamePlayFixture();
         game.PastTheStory();
+        var still = game.Find("Auto Button").transform.GetChild(0).gameObject.GetComponent<Image>()!.sprite;
         game.Tap("Auto Button");
+        game.Host.Step(4);
         using var _ = game.Engine.Bind();
         Assert.Equal(GameController.Auto, Prefs.GetString(GameController.PickItemModeKey, ""));
+        Assert.NotSame(still, game.Controller.AutoImage!.sprite);
         Assert.True(game.Controller.AutoImage!.GetComponent<RotateScript>()!.enabled);
         Assert.Equal(GameController.AutoOnColor, game.Controller.AutoImage.color);
     }

@@ -3,6 +3,7 @@ using Driftwood.Game.session;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
+using Driftwood.Platform.Physics;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
@@ -194,6 +195,13 @@ public static class GamePlayScene
         r.InappClose.onClick.AddListener(() => c.InAppHandler("Close"));
         r.TabBarBack.onClick.AddListener(() => c.InAppHandler("Close"));
         r.Shops_Button[0].onClick.AddListener(() => c.SelectShopTab(0));
+
+        // The pick animation holds the body still while it plays (third person).
+        var body = p.PlayerObj.GetComponent<Rigidbody>();
+        SessionHooks.SetPlayerKinematic = still =>
+        {
+            if (body is not null && body) body.isKinematic = still;
+        };
 
         r.AutoButton.onClick.AddListener(c.AutoPickItemHandler);
         r.PickupButton.onClick.AddListener(c.PickupItemOnGround);

@@ -65,6 +65,7 @@ public static class HudControls
         r.AutoButton = Round(hud, "Auto Button", HudArt.Current.AutoIcon, BottomRight, new Vector2(-205, 420), 124, "Auto", iconScale: 0.78f);
         r.AutoImage = r.AutoButton.transform.GetChild(0).GetComponent<Image>()!;
         r.AutoImage.gameObject.AddComponent<RotateScript>().enabled = false;
+        r.AutoImage.gameObject.AddComponent<TurnedPicture>().steps = 24;
     }
 
     // A touch button on the same object feeds the named input while it is held.

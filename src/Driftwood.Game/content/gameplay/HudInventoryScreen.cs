@@ -33,18 +33,19 @@ public static class HudInventoryScreen
         VideoRewardPanel(holder, r);
         Portrait(holder, r);
         r.Inventories = InventoryPanels.BuildBagPanels(holder);
-        foreach (var bag in r.Inventories) ((RectTransform)bag.transform).anchoredPosition = new Vector2(120, -30);
+        foreach (var bag in r.Inventories) ((RectTransform)bag.transform).anchoredPosition = new Vector2(120, -70);
     }
 
     // Child 0 the bar's background; 1 craft, 2 video rewards, 3 bag; the last child closes the screen.
     private static void TabBar(RectTransform holder, GamePlayRefs r)
     {
-        var bar = Rect(holder, "Tab Bar", Top, new Vector2(0, -24), new Vector2(1000, 104), Top);
+        // Below the top bar, so the mission line and the vitals stay readable while the bag is open.
+        var bar = Rect(holder, "Tab Bar", Top, new Vector2(0, -156), new Vector2(920, 100), Top);
         Img(Stretch(bar, "Background"), GamePlayArt.Current.Glass, sliced: true, raycast: true);
-        var craft = HudTabs.Tab(bar, "Craft Tab", "Craft", HudIcons.Get(HudIcons.Hammer), Left, new Vector2(150, 0), new Vector2(260, 80));
-        var rewards = HudTabs.Tab(bar, "Rewards Tab", "Rewards", HudIcons.Get(HudIcons.Gift), Left, new Vector2(430, 0), new Vector2(260, 80));
-        var bag = HudTabs.Tab(bar, "Bag Tab", "Bag", ItemIcons.Get("backpack") ?? HudIcons.Get(HudIcons.Gift), Left, new Vector2(710, 0),
-            new Vector2(260, 80));
+        var craft = HudTabs.Tab(bar, "Craft Tab", "Craft", HudIcons.Get(HudIcons.Hammer), Left, new Vector2(140, 0), new Vector2(250, 78));
+        var rewards = HudTabs.Tab(bar, "Rewards Tab", "Rewards", HudIcons.Get(HudIcons.Gift), Left, new Vector2(405, 0), new Vector2(250, 78));
+        var bag = HudTabs.Tab(bar, "Bag Tab", "Bag", ItemIcons.Get("backpack") ?? HudIcons.Get(HudIcons.Gift), Left, new Vector2(670, 0),
+            new Vector2(250, 78));
         r.InventoryTabs = [craft, rewards, bag];
         r.TabBarBack = Round(bar, "Back Button", HudIcons.Close, Right, new Vector2(-62, 0), 80, face: GamePlayArt.Current.Disc,
             faceColor: new Color(0.82f, 0.3f, 0.28f));
@@ -135,7 +136,7 @@ public static class HudInventoryScreen
 
     private static void Portrait(RectTransform holder, GamePlayRefs r)
     {
-        var frame = Panel(holder, "Character Frame", Centre, new Vector2(-470, -30), new Vector2(300, 480), GamePlayArt.Current.Card).rectTransform;
+        var frame = Panel(holder, "Character Frame", Centre, new Vector2(-470, -70), new Vector2(300, 480), GamePlayArt.Current.Card).rectTransform;
         var picture = Rect(frame, "Character Image", Top, new Vector2(0, -24), new Vector2(252, 360), Top);
         r.CharacterImage = Img(picture, null, Color.white);
         r.CharacterImage.preserveAspect = true;

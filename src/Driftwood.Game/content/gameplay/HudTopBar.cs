@@ -23,7 +23,6 @@ public static class HudTopBar
 
     private static void Vitals(RectTransform hud, GamePlayRefs r)
     {
-        var art = GamePlayArt.Current;
         var panel = Panel(hud, "Vitals", TopLeft, new Vector2(28, -24), new Vector2(480, 168)).rectTransform;
         var bars = panel.gameObject.AddComponent<VitalsBars>();
         bars.vitals = r.Player.Vitals;
@@ -95,7 +94,7 @@ public static class HudTopBar
 
         var toggleRt = Rect(barRt, "Toggle", Right, Vector2.Zero, new Vector2(toggleWidth, height), Right);
         var toggleImage = Img(toggleRt, GamePlayArt.Current.Glass, sliced: true, raycast: true);
-        Icon(toggleRt, "Arrow", HudIcons.Chevron, 56);
+        Icon(toggleRt, "Arrow", HudIcons.Chevron, 56).gameObject.AddComponent<TurnedPicture>();
         r.FoldToggle = toggleRt.gameObject.AddComponent<Button>();
         r.FoldToggle.targetGraphic = toggleImage;
 
