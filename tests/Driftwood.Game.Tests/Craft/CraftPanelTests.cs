@@ -56,6 +56,10 @@ public class CraftPanelTests
         Assert.Equal("7", wood.GetChild(3).gameObject.GetComponentInChildren<Text>(true)!.text);
         Assert.True(c.CraftItemSelector!.activeSelf);
         Assert.Equal("Axe Recipe", c.CraftItemSelector.transform.parent!.gameObject.name);
+        // The frame covers the button exactly.
+        var frame = (RectTransform)c.CraftItemSelector.transform;
+        Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.One), (frame.anchorMin, frame.anchorMax));
+        Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero), (frame.offsetMin, frame.offsetMax));
     }
 
     [Fact]

@@ -39,7 +39,13 @@ public static class CraftPanelBuilder
             ((RectTransform)storage.transform).sizeDelta = new Vector2(ButtonWidth, ButtonHeight);
         }
         c.CraftItemSelector = Named(list, "CraftItemSelector")?.gameObject;
-        if (c.CraftItemSelector != null && c.CraftItemSelector.GetComponent<Image>() is { } frame) frame.raycastTarget = false;
+        if (c.CraftItemSelector != null && c.CraftItemSelector.GetComponent<Image>() is { } frame)
+        {
+            frame.raycastTarget = false;
+            // Stretched, so that zeroed offsets under a recipe button cover the button.
+            frame.rectTransform.anchorMin = Vector2.Zero;
+            frame.rectTransform.anchorMax = Vector2.One;
+        }
 
         Detail(c, r);
         Close(c, card);
