@@ -1,5 +1,4 @@
 using System.Collections;
-using Driftwood.Game.craft;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.Localization;
 using Driftwood.Platform.Core;

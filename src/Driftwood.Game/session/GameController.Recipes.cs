@@ -1,5 +1,4 @@
-using Driftwood.Game.craft;
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;

@@ -1,4 +1,4 @@
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 

@@ -1,5 +1,5 @@
 using Driftwood.Game.session;
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 using Driftwood.Platform.Storage;
 
 namespace Driftwood.Game.Tests.Craft;

@@ -1,8 +1,7 @@
-using Driftwood.Game.craft;
-using Driftwood.Game.inventory;
 using Driftwood.Game.session;
+using Driftwood.Game.inventory;
 using Driftwood.Game.Tests.Session;
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;

@@ -1,7 +1,6 @@
-using Driftwood.Game.craft;
 using Driftwood.Game.session;
 using Driftwood.Game.Tests.GamePlay;
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 

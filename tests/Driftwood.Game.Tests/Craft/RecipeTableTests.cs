@@ -1,6 +1,6 @@
 using System.Globalization;
 using Driftwood.Game.session;
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 using Driftwood.Platform.Storage;
 
 namespace Driftwood.Game.Tests.Craft;
@@ -76,7 +76,7 @@ public class RecipeTableTests
 
     [Fact]
     public void The_table_names_every_recipe_in_order() =>
-        Assert.Equal(Cases.Select(c => c.Name), Driftwood.Game.craft.CraftRecipes.All.Select(r => r.Name));
+        Assert.Equal(Cases.Select(c => c.Name), Driftwood.Game.session.CraftRecipes.All.Select(r => r.Name));
 
     [Theory]
     [MemberData(nameof(Names))]

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Driftwood.Game.content.gameplay;
 using Driftwood.Game.content.icons;
-using Driftwood.Game.craft;
-using Driftwood.Game.inventory;
 using Driftwood.Game.session;
+using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftwood.Game.content.gameplay;
 using Driftwood.Game.content.icons;
 using Driftwood.Game.session;
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.content.gameplay.HudKit;

@@ -1,6 +1,6 @@
 using Driftwood.Game.content.gameplay;
 using Driftwood.Game.content.icons;
-using Driftwood.Game.craft;
+using Driftwood.Game.session;
 using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.content.craft;

@@ -1,11 +1,10 @@
 using System.Globalization;
-using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 
-namespace Driftwood.Game.craft;
+namespace Driftwood.Game.session;
 
 /// <summary>
 /// A recipe button of the craft panel. It only shows what the recipe asks for; what a craft really

@@ -1,6 +1,6 @@
 using Driftwood.Platform.Core;
 
-namespace Driftwood.Game.craft;
+namespace Driftwood.Game.session;
 
 /// <summary>An ingredient row of the craft panel's detail half.</summary>
 public class DestorySlots : Behaviour

@@ -1,6 +1,6 @@
 using Driftwood.Platform.Core;
 
-namespace Driftwood.Game.weapons;
+namespace Driftwood.Game.world;
 
 /// <summary>A tool-bar button: the weapon it stands for.</summary>
 public class ToolBarWeapons : Behaviour

@@ -1,6 +1,6 @@
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 
-namespace Driftwood.Game.craft;
+namespace Driftwood.Game.session;
 
 /// <summary>How a recipe orders its tests.</summary>
 public enum RecipeChecks

@@ -1,6 +1,6 @@
 using Driftwood.Platform.Core;
 
-namespace Driftwood.Game.weapons;
+namespace Driftwood.Game.world;
 
 /// <summary>
 /// What a weapon's durability tells the weapon itself (whether the player has it, the bow's arrows).

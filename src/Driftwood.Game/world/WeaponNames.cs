@@ -1,4 +1,4 @@
-namespace Driftwood.Game.weapons;
+namespace Driftwood.Game.world;
 
 /// <summary>The player's weapons; stored and compared as integers.</summary>
 public enum WeaponNames

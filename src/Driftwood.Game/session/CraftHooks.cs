@@ -1,6 +1,6 @@
 using Driftwood.Platform.Core;
 
-namespace Driftwood.Game.craft;
+namespace Driftwood.Game.session;
 
 /// <summary>The tutorial's steps around the craft panel; empty until the tutorial comes. One set per engine.</summary>
 public static class CraftHooks

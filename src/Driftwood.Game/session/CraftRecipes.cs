@@ -1,6 +1,6 @@
-using Driftwood.Game.weapons;
+using Driftwood.Game.world;
 
-namespace Driftwood.Game.craft;
+namespace Driftwood.Game.session;
 
 /// <summary>
 /// Every recipe, in the order a name is matched. A recipe takes exactly what it tests for: the rope a

@@ -1,7 +1,7 @@
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Rendering;
 
-namespace Driftwood.Game.craft;
+namespace Driftwood.Game.session;
 
 /// <summary>One ingredient row a recipe button shows.</summary>
 public record struct _Required_CraftItems(

@@ -5,7 +5,7 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 
-namespace Driftwood.Game.weapons;
+namespace Driftwood.Game.world;
 
 /// <summary>
 /// A tool's wear. Its store entry <see cref="ID"/> exists exactly while the player owns the tool and
