@@ -54,7 +54,6 @@ internal sealed class WalkerFixture : IDisposable
         capsule.center = new Vector3(0f, Height / 2f, 0f);
         Vitals = Player.AddComponent<PlayerVitals>();
         Vitals.restoreFromStore = false;
-        Vitals.hungerRate = Vitals.thirstRate = 0f;
         var input = Player.AddComponent<InputControl>();
         var rig = new GameObject("Camera Rig");
         rig.transform.SetParent(Player.transform, false);

@@ -53,6 +53,8 @@ public static class GamePlayPlayer
         var bag = player.AddComponent<PlayerInventory>();
         bag.inventorys = bagPanels;
         var vitals = player.AddComponent<PlayerVitals>();
+        vitals.hungerRate = PlayerVitals.IslandHungerRate;
+        vitals.thirstRate = PlayerVitals.IslandThirstRate;
         var input = player.AddComponent<InputControl>();
         var steps = player.AddComponent<Footsteps>();
         steps.source = player.AddComponent<AudioSource>();

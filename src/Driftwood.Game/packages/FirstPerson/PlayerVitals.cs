@@ -23,9 +23,12 @@ public class PlayerVitals : Behaviour
     /// <summary>Whether stored vitals replace the configured ones at start.</summary>
     public bool restoreFromStore = true;
 
-    /// <summary>Points per second hunger and thirst grow by while the player goes without.</summary>
-    public float hungerRate = 100f / 1200f;
-    public float thirstRate = 100f / 900f;
+    /// <summary>Points per second hunger and thirst grow by while the player goes without; the scene sets them (a new component holds still).</summary>
+    public float hungerRate;
+    public float thirstRate;
+
+    /// <summary>The island's pace: hungry after twenty minutes, thirsty after fifteen.</summary>
+    public const float IslandHungerRate = 100f / 1200f, IslandThirstRate = 100f / 900f;
 
     /// <summary>Damage is ignored (scripted scenes).</summary>
     public bool invulnerable;
