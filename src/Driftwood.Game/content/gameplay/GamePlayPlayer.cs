@@ -1,11 +1,16 @@
 using System.Numerics;
+using Driftwood.Game.content.audio;
 using Driftwood.Game.content.models;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.session;
+using Driftwood.Game.world;
+using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
+using Driftwood.Platform.Resources;
 
 namespace Driftwood.Game.content.gameplay;
 
@@ -20,6 +25,7 @@ public static class GamePlayPlayer
     public const float CapsuleRadius = 0.35f;
     public const float CapsuleHeight = 1.8f;
     public const float Mass = 70f;
+    public const float CrouchingCapsuleHeight = 1.15f;
 
     /// <summary>The far clip plane before the stored graphics level sets it.</summary>
     public const float DefaultFarClip = 200f;
@@ -47,6 +53,12 @@ public static class GamePlayPlayer
         var bag = player.AddComponent<PlayerInventory>();
         bag.inventorys = bagPanels;
         var vitals = player.AddComponent<PlayerVitals>();
+        vitals.hungerRate = PlayerVitals.IslandHungerRate;
+        vitals.thirstRate = PlayerVitals.IslandThirstRate;
+        var input = player.AddComponent<InputControl>();
+        var steps = player.AddComponent<Footsteps>();
+        steps.source = player.AddComponent<AudioSource>();
+        steps.source.playOnAwake = false;
 
         var outfits = OutfitTextures.Create();
         var male = PlayerBodies.Build(female: false, out var maleMaterial, outfits[OutfitTextures.MaleDefault], player.transform);
@@ -60,6 +72,10 @@ public static class GamePlayPlayer
         var rig = rigGo.AddComponent<CameraControl>();
         // The camera starts behind the body, as a visit with no stored camera mode plays.
         rig.thirdPersonActive = true;
+        rig.standingEyeHeight = EyeHeight;
+        var look = rigGo.AddComponent<PlayerLook>();
+        look.input = input;
+        look.body = player.transform;
 
         var cameraGo = new GameObject("Main Camera");
         cameraGo.tag = "MainCamera";
@@ -79,6 +95,19 @@ public static class GamePlayPlayer
         hands.transform.SetParent(holder.transform, false);
         var selector = holder.AddComponent<WeaponSelector>();
         selector.weapons = [hands];
+
+        var walker = player.AddComponent<FPSRigidBodyWalker>();
+        walker.input = input;
+        walker.look = look;
+        walker.vitals = vitals;
+        walker.footsteps = steps;
+        walker.cameraControl = rig;
+        walker.audioSource = steps.source;
+        walker.standingCapsuleheight = CapsuleHeight;
+        walker.crouchingCapsuleHeight = CrouchingCapsuleHeight;
+        walker.bodyAnimators = [male.GetComponent<Animator>(), female.GetComponent<Animator>()];
+        walker.jumpfx = walker.jumpfxGirl = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Jump));
+        walker.girlVoice = () => GameController.IndexofModel is 1 or 3;
 
         return new Rig(full, player, bag, vitals, male, female, maleMaterial, femaleMaterial, outfits, rig, camera, selector);
     }

@@ -1,4 +1,5 @@
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 
 namespace Driftwood.Game.packages.FirstPerson;
@@ -22,9 +23,50 @@ public class PlayerVitals : Behaviour
     /// <summary>Whether stored vitals replace the configured ones at start.</summary>
     public bool restoreFromStore = true;
 
+    /// <summary>Points per second hunger and thirst grow by while the player goes without; the scene sets them (a new component holds still).</summary>
+    public float hungerRate;
+    public float thirstRate;
+
+    /// <summary>The island's pace: hungry after twenty minutes, thirsty after fifteen.</summary>
+    public const float IslandHungerRate = 100f / 1200f, IslandThirstRate = 100f / 900f;
+
+    /// <summary>Damage is ignored (scripted scenes).</summary>
+    public bool invulnerable;
+
+    /// <summary>The player is aiming through sights.</summary>
+    public bool zoomed;
+
+    /// <summary>Between death and the next life: the body takes no input.</summary>
+    public bool restarting;
+
+    public bool dead { get; private set; }
+
+    /// <summary>Raised once when hit points reach 0.</summary>
+    public event Action? Died;
+
     public override void Start()
     {
         if (restoreFromStore) Restore();
+    }
+
+    public override void Update()
+    {
+        if (dead) return;
+        float dt = Time.deltaTime;
+        UpdateHunger(hungerRate * dt);
+        UpdateThirst(thirstRate * dt);
+    }
+
+    /// <summary>Takes <paramref name="damage"/> hit points; at 0 the player dies, once.</summary>
+    public virtual void ApplyDamage(float damage)
+    {
+        if (invulnerable || dead || !(damage > 0f)) return;
+        hitPoints = Clamp(hitPoints - damage);
+        if (hitPoints > 0f) return;
+        dead = true;
+        restarting = true;
+        Debug.Log("The player has died.");
+        Died?.Invoke();
     }
 
     /// <summary>Takes the stored "Health", "Hunger" and "Thirst" where present; an absent entry keeps its value.</summary>
