@@ -88,11 +88,11 @@ public static class CraftPanelBuilder
         needs.rectTransform.offsetMin = new Vector2(100, 10);
         needs.rectTransform.offsetMax = new Vector2(-14, 0);
 
-        var spec = rt.gameObject.AddComponent<CraftItemSpecfication>();
-        spec.Item_Descripation = recipe.Name;
-        spec.Title_Image = picture;
-        spec.Data = recipe.Needs.Select(Row).ToArray();
-        button.onClick.AddListener(spec.SetAllInfo);
+        var recipeButton = rt.gameObject.AddComponent<CraftItemSpecfication>();
+        recipeButton.Item_Descripation = recipe.Name;
+        recipeButton.Title_Image = picture;
+        recipeButton.Data = recipe.Needs.Select(Row).ToArray();
+        button.onClick.AddListener(recipeButton.SetAllInfo);
     }
 
     private static _Required_CraftItems Row(Ingredient need)
