@@ -49,7 +49,7 @@ public class PlayerLook : Behaviour
     {
         var yaw = MathX.FromEuler(new Vector3(0f, rotationX, 0f));
         if (body is not null && body) body.rotation = yaw;
-        // Unity-style pitch: a positive x rotation looks down.
+        // The engine's pitch: a positive x rotation looks down.
         transform.localRotation = MathX.FromEuler(new Vector3(-rotationY, 0f, 0f));
     }
 }
