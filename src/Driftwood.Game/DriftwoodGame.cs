@@ -2,8 +2,10 @@ using Driftwood.Game.content;
 using Driftwood.Game.content.audio;
 using Driftwood.Game.content.bench;
 using Driftwood.Game.content.gallery;
+using Driftwood.Game.content.gameplay;
 using Driftwood.Game.content.inventory;
 using Driftwood.Game.inventory;
+using Driftwood.Game.packages.SceneLoader;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 
@@ -16,7 +18,7 @@ namespace Driftwood.Game;
 public static class DriftwoodGame
 {
     /// <summary>The scene the app opens when none is asked for.</summary>
-    public const string DefaultScene = "ui-gallery";
+    public const string DefaultScene = GamePlayScene.Name;
 
     /// <summary>The shipped content folder next to the executable (data files, fonts).</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
@@ -28,9 +30,12 @@ public static class DriftwoodGame
         GameSounds.Install(engine);
         ItemCatalogue.Install(engine);
         InventoryTemplates.Install(engine);
+        LoadingPictures.Install(engine);
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
+        GamePlayScene.Register(engine);
         BenchScenes.Register(engine);
+        ModelsGalleryScene.Register(engine);
         IslandPreviewScene.Register(engine);
     }
 

@@ -159,9 +159,9 @@ internal static class ShaderSources
             float facing = max(dot(n, toEye), 0.0);
             float fresnel = pow(1.0 - facing, 4.0);
             float diffuse = max(dot(n, sunDir), 0.0);
-            float spec = pow(max(dot(n, normalize(toEye + sunDir)), 0.0), 90.0);
+            float highlight = pow(max(dot(n, normalize(toEye + sunDir)), 0.0), 90.0);
             vec3 body = colDiffuse.rgb * (ambient + sunColor * diffuse * 0.6);
-            vec3 c = mix(body, skyHorizon, fresnel * 0.65) + sunColor * spec * 0.5;
+            vec3 c = mix(body, skyHorizon, fresnel * 0.65) + sunColor * highlight * 0.5;
             tint = vec4(c, mix(colDiffuse.a, 1.0, fresnel));
             uv = vec2(0.0);
             fog = fogAt(world.xyz);

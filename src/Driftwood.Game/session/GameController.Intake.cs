@@ -137,13 +137,13 @@ public partial class GameController
         if (pick.itemName == "Apple")
         {
             SessionHooks.AfterPickApple?.Invoke();
-            EngineAnalytics.CustomEvent("Tutorial" + pick.itemName);
+            TutorialEvent(pick.itemName ?? "");
         }
         else if (d != null && d.GetComponent<NextActive>() is { } link)
         {
             if (link.Next != null) link.Next.SetActive(true);
             else SessionHooks.AfterFinishPickItems?.Invoke();
-            EngineAnalytics.CustomEvent("Tutorial" + pick.itemName);
+            TutorialEvent(pick.itemName ?? "");
         }
     }
 

@@ -1,7 +1,10 @@
 using Driftwood.Game.content.audio;
 using Driftwood.Game.inventory;
+using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
 
@@ -31,13 +34,44 @@ public partial class GameController : Behaviour
         set => s_dailyrewardflg.Value = value;
     }
 
+    private static readonly EngineLocal<int?> s_indexofModel = new();
+
+    /// <summary>Index in <see cref="PlayerModels"/> of the shown body, written at start (1 or 3: the female voice).</summary>
+    public static int IndexofModel
+    {
+        get => s_indexofModel.Value ?? 0;
+        set => s_indexofModel.Value = value;
+    }
+
     // ---- player ----
+    /// <summary>The whole player rig; moved to the mission's start point when no stored position is used.</summary>
+    public GameObject? Fullplayer;
+
+    /// <summary>The player object (carries the bag and the vitals); moved to a stored position.</summary>
     public GameObject? PlayerObj;
 
     /// <summary>[0] the male body, [1] the female body; the shown one plays the pick animation.</summary>
     public GameObject?[] PlayerModels = [];
 
+    public Material? Boy_material;
+    public Material? Girl_material;
+
+    /// <summary>Outfit textures: [0] male default, [1] male crafted, [2] female default, [3] female crafted.</summary>
+    public Texture2D?[] _chnage = [];
+
+    /// <summary>The camera rig; its third-person flag follows "Mode".</summary>
+    public CameraControl? ChangeMode;
+
+    /// <summary>The weapon selector; its object holds the player's weapons.</summary>
+    public WeaponSelector? obj;
+
+    /// <summary>The camera whose far clip follows "Graphic"; the main camera when not set.</summary>
+    public Camera? PlayerCamera;
+
     // ---- bag ----
+    /// <summary>The bag panels, one per bag level 1 to 5 (index level − 1).</summary>
+    public GameObject?[] Inventories = [];
+
     /// <summary>The bag's container; looked up from the player at start when not set.</summary>
     public Inventory? _inventory;
 
@@ -46,27 +80,127 @@ public partial class GameController : Behaviour
 
     public ItemDataBaseList? itemDatabase;
 
-    // ---- dialogs and HUD ----
+    // ---- station models, shown once built ----
+    public GameObject? Campfire;
+    public GameObject? StorageBox;
+    public GameObject? TanningRack;
+    public GameObject? Boat;
+    public GameObject? Shelter;
+    public GameObject? MediKitModel;
+    public GameObject? StoneFarnceModel;
+    public GameObject? MetallicForgeModel;
+    public GameObject? WorkBenchModel;
+
+    // ---- dialogs ----
+    public GameObject? TaskDlg;
+    public GameObject? StoryPannel;
+    public GameObject? PasueDlg;
     public GameObject? TaskDoneDlg;
+    public GameObject? HelpDialoug;
+    public GameObject? RateUsDialoug;
+
+    /// <summary>The video-reward panel.</summary>
+    public GameObject? InappDialoug;
+
+    public GameObject? Tutorial_Pannel;
+    public GameObject? DailyReward_Pannel;
+    public GameObject? Hint_Pannel;
+    public GameObject? Mission_Pannel;
+    public GameObject? CraftDlg;
+
+    // ---- HUD ----
+    /// <summary>The gameplay HUD canvas.</summary>
+    public GameObject? Canvess;
+
+    public GameObject? Fadebackground;
+
+    /// <summary>Ambient birds, heard from the first real mission on.</summary>
+    public GameObject? AudioBirdVoice;
+
+    /// <summary>The animal respawner of the later missions.</summary>
+    public GameObject? Animals_Spawn_Again;
+
+    /// <summary>Tab bar of the inventory, craft and video-reward panels.</summary>
+    public GameObject? Buttons_ICIPannel;
+
+    public GameObject? ToolandBuildBar;
+
+    /// <summary>The fold-out bar's animator ("OpenBar" / "CloseBar"); child 0 of its child 1 is the arrow.</summary>
+    public Animator? OpenBar;
+
+    /// <summary>True while the bar is closed: the next press opens it.</summary>
+    public bool OpenBarFlag = true;
+
+    public GameObject? MissionAlertDot;
+    public GameObject? DailyRewardAlertDot;
+
+    /// <summary>One child per mission number (child index = mission); each child's child 0 is its start point.</summary>
+    public GameObject? Missions;
+
+    // ---- texts and images ----
+    public Text? HintTextLoading;
+    public Image? LoadingImage;
+    public Text? QualitySlect_Text;
 
     /// <summary>The rating dialog's star bar; not empty right after a rating was given.</summary>
     public Image? RateusFill;
 
-    /// <summary>The effects source the controller's own sounds play on; the object's own source when not set.</summary>
+    /// <summary>The character portrait (its parent is the portrait frame).</summary>
+    public Image? CharacterImage;
+
+    public Button?[] StorageBox_Button = [];
+
+    /// <summary>The video-reward panel's tabs; the first is "WatchVideo".</summary>
+    public Button?[] Shops_Button = [];
+
+    // ---- settings widgets ----
+    /// <summary>Music volume, 0 to 1.</summary>
+    public Slider? Volumeslider;
+
+    /// <summary>Effects volume, 0 to 1.</summary>
+    public Slider? Sfx_Slider;
+
+    /// <summary>Camera mode: 0 third person, 1 first person.</summary>
+    public Slider? ControlHandler;
+
+    // ---- state ----
+    /// <summary>The player's vitals.</summary>
+    public PlayerVitals? fps;
+
+    /// <summary>Every weapon under the weapon holder, inactive ones included, in hierarchy order.</summary>
+    public Behaviour?[] weaponBehaviors = [];
+
+    /// <summary>Objective data of the current mission, or none.</summary>
+    public MissionObjective? _missionobjectives;
+
+    /// <summary>The last drawn loading hint (1 to 4).</summary>
+    public int temp;
+
+    /// <summary>The weapon object last matched by a tool-bar press.</summary>
+    public GameObject? TempW;
+
+    /// <summary>The effects source the controller's own sounds play on when there is no sound manager.</summary>
     public AudioSource? sfxSource;
 
     public override void Awake()
     {
-        s_instance.Value = this;
-        itemDatabase ??= ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
+        HookTools();
+        Creation();
         InventoryHooks.TutorialRunning = Tutorial.CheckStatus;
         InventoryHooks.StopAutoPick = StopAutoPickItems;
         InventoryHooks.CurrentBagPanel = () => InventoryPannel;
+        InventoryHooks.TaskDonePanel = () => TaskDoneDlg;
+        HookTasks();
+        InventoryHooks.Banner = show =>
+        {
+            if (show) _ShowBanner();
+            else _HideBanner();
+        };
         // The task-detail hint (InventoryHooks.ShowItemHint and its pickup flag) belongs to the task
         // dialog; until that exists the bag offers no first-pickup hint.
     }
 
-    public override void Start() => FindBag();
+    public override void Start() => SceneStart();
 
     public override void OnEnable() => ResumeNotices();
 
@@ -79,6 +213,9 @@ public partial class GameController : Behaviour
         InventoryHooks.TutorialRunning = null;
         InventoryHooks.StopAutoPick = null;
         InventoryHooks.CurrentBagPanel = null;
+        InventoryHooks.Banner = null;
+        InventoryHooks.TaskDonePanel = null;
+        UnhookTasks();
     }
 
     /// <summary>Points <see cref="_inventory"/> at the player's current bag, and the panel at the bag when none is set.</summary>
@@ -93,9 +230,17 @@ public partial class GameController : Behaviour
 
     private void PlaySound(string sound)
     {
-        // Until the game has its sound manager the controller plays its own effects.
-        var source = sfxSource != null ? sfxSource : GetComponent<AudioSource>();
-        if (source is null || !source.isActiveAndEnabled) return;
+        // A scene may route the controller's own effects to a source of its own; otherwise they go
+        // through the sound manager like every other effect.
+        var source = sfxSource != null ? sfxSource : null;
+        if (source is null)
+        {
+            var sounds = SoundManager.Instance;
+            if (sound == GameSounds.ButtonClick) sounds.ButtonSound();
+            else if (sound == GameSounds.ItemPickup) sounds.PickUpItemSoundfun();
+            return;
+        }
+        if (!source.isActiveAndEnabled) return;
         source.PlayOneShot(ResourcesApi.Load<AudioClip>(GameSounds.PathOf(sound)));
     }
 }

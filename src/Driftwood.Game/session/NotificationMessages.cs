@@ -22,6 +22,7 @@ public static class NotificationMessages
         ("Leader is Ready.", "Leatherready"),
         ("THANK YOU", "Thank You"),
         ("Please Craft Level 01 Bagpack First", "BagpackNoti"),
+        ("You can Craftit after Level 21 ", "Craftafter21"),
     ];
 
     /// <summary>The term of the first message that <paramref name="description"/> contains (plain, case-sensitive), or null.</summary>

@@ -4,7 +4,8 @@ namespace Driftwood.Game.session;
 
 /// <summary>
 /// What the session controller asks of parts of the game scene that are not built yet: the automatic
-/// pickup walker, the tutorial's steps and the player's rigid body. Those parts fill these in when
+/// pickup walker, the tutorial's steps and gameplay buttons, the player's rigid body, the weapons and
+/// their durability, the bag screen and tool bar, and the analytics relay. Those parts fill these in when
 /// they come; while a hook is empty the controller goes on as if the part were absent (no walker, no
 /// tutorial reaction, no physics body). One set per engine.
 /// </summary>
@@ -17,6 +18,14 @@ public static class SessionHooks
     private static readonly EngineLocal<Action> s_afterFinishPickItems = new();
     private static readonly EngineLocal<Action> s_afterClickAutoButton = new();
     private static readonly EngineLocal<Action<bool>> s_setPlayerKinematic = new();
+    private static readonly EngineLocal<Action<bool>> s_gameplayButtons = new();
+    private static readonly EngineLocal<Action> s_hideTaskDoneCanvases = new();
+    private static readonly EngineLocal<Func<GameObject, Behaviour[]>> s_collectWeapons = new();
+    private static readonly EngineLocal<Action<Behaviour>> s_refreshWeaponAvailability = new();
+    private static readonly EngineLocal<Action> s_reequipHands = new();
+    private static readonly EngineLocal<Action> s_openBagScreen = new();
+    private static readonly EngineLocal<Action<int>> s_highlightTab = new();
+    private static readonly EngineLocal<Action<string>> s_analyticsRelay = new();
 
     /// <summary>The walker starts heading for the nearest pickup.</summary>
     public static Action? StartAutoPick { get => s_startAutoPick.Value; set => s_startAutoPick.Value = value; }
@@ -36,6 +45,30 @@ public static class SessionHooks
     /// <summary>Makes the player's rigid body kinematic (true) or simulated again (false).</summary>
     public static Action<bool>? SetPlayerKinematic { get => s_setPlayerKinematic.Value; set => s_setPlayerKinematic.Value = value; }
 
+    /// <summary>Shows (true, at resume) or hides (false, at pause) the gameplay buttons.</summary>
+    public static Action<bool>? GameplayButtons { get => s_gameplayButtons.Value; set => s_gameplayButtons.Value = value; }
+
+    /// <summary>Hides the gameplay, inventory and navigation canvases when a finished mission is confirmed.</summary>
+    public static Action? HideTaskDoneCanvases { get => s_hideTaskDoneCanvases.Value; set => s_hideTaskDoneCanvases.Value = value; }
+
+    /// <summary>Every weapon under the given weapon holder, inactive ones included, in hierarchy order.</summary>
+    public static Func<GameObject, Behaviour[]>? CollectWeapons { get => s_collectWeapons.Value; set => s_collectWeapons.Value = value; }
+
+    /// <summary>Lets a weapon's durability refresh whether the weapon is owned (weapons without one are passed too).</summary>
+    public static Action<Behaviour>? RefreshWeaponAvailability { get => s_refreshWeaponAvailability.Value; set => s_refreshWeaponAvailability.Value = value; }
+
+    /// <summary>Puts the hands of the current camera mode up again (bare hands).</summary>
+    public static Action? ReequipHands { get => s_reequipHands.Value; set => s_reequipHands.Value = value; }
+
+    /// <summary>Opens the bag screen (the bag panel with the tab bar and the portrait).</summary>
+    public static Action? OpenBagScreen { get => s_openBagScreen.Value; set => s_openBagScreen.Value = value; }
+
+    /// <summary>Highlights one tab of the bag screen's tab bar (1 craft, 2 video rewards, 3 bag).</summary>
+    public static Action<int>? HighlightTab { get => s_highlightTab.Value; set => s_highlightTab.Value = value; }
+
+    /// <summary>The analytics service's relay; every event also goes to the engine's own analytics.</summary>
+    public static Action<string>? AnalyticsRelay { get => s_analyticsRelay.Value; set => s_analyticsRelay.Value = value; }
+
     /// <summary>Empties every hook of the bound engine.</summary>
     public static void Clear()
     {
@@ -46,5 +79,13 @@ public static class SessionHooks
         AfterFinishPickItems = null;
         AfterClickAutoButton = null;
         SetPlayerKinematic = null;
+        GameplayButtons = null;
+        HideTaskDoneCanvases = null;
+        CollectWeapons = null;
+        RefreshWeaponAvailability = null;
+        ReequipHands = null;
+        OpenBagScreen = null;
+        HighlightTab = null;
+        AnalyticsRelay = null;
     }
 }

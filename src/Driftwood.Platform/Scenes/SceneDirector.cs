@@ -20,6 +20,7 @@ public sealed class SceneDirector
         public required AsyncOperation Operation;
         public required Scene Scene;
         public IEnumerator<float>? Steps;
+        public float Fraction;
         public bool Built;
     }
 
@@ -151,8 +152,10 @@ public sealed class SceneDirector
                     return;
                 }
                 load.Built = !load.Steps.MoveNext();
+                if (!load.Built) load.Fraction = load.Steps.Current;
             });
-            float fraction = load.Built ? 1f : Math.Clamp(load.Steps?.Current ?? 0f, 0f, 1f);
+            // Current is only read after a step: an empty builder's enumerator has no value before one.
+            float fraction = load.Built ? 1f : Math.Clamp(load.Fraction, 0f, 1f);
             load.Operation.progress = 0.9f * fraction;
             return;
         }

@@ -45,7 +45,9 @@ public class AutoPickSwitchTests
     [InlineData("")]
     public void Another_stored_mode_changes_nothing(string stored)
     {
-        using var f = new IntakeFixture(store: () => Prefs.SetString(GameController.PickItemModeKey, stored));
+        using var f = new IntakeFixture();
+        // Written after the scene started: every visit starts in manual mode.
+        Prefs.SetString(GameController.PickItemModeKey, stored);
         var colour = f.Controller.AutoImage!.color;
 
         f.Controller.AutoPickItemHandler();
@@ -106,15 +108,18 @@ public class AutoPickSwitchTests
     }
 
     [Fact]
-    public void The_flag_starts_raised_and_belongs_to_one_game()
+    public void The_flag_starts_raised_is_lowered_by_each_scene_start_and_belongs_to_one_game()
     {
+        using (DriftwoodGame.CreateHeadless()) Assert.True(GameController.dailyrewardflg);
+
         using var a = new IntakeFixture();
-        Assert.True(GameController.dailyrewardflg);
-        GameController.dailyrewardflg = false;
+        Assert.False(GameController.dailyrewardflg);
+        GameController.dailyrewardflg = true;
 
         using var b = new IntakeFixture();
-        Assert.True(GameController.dailyrewardflg);
+        Assert.False(GameController.dailyrewardflg);
         Assert.NotSame(a.Controller, GameController.instance);
         Assert.Same(b.Controller, GameController.instance);
+        using (a.Engine.Bind()) Assert.True(GameController.dailyrewardflg);
     }
 }

@@ -45,6 +45,10 @@ internal sealed class IntakeFixture : IDisposable
     {
         Host = DriftwoodGame.CreateHeadless(dataDirectory);
         InventoryTemplates.Install(Host.Engine);
+        Session.ShortMusic.Install();
+        // The controller starts every visit at the tutorial mission at the earliest; intake runs past
+        // the tutorial unless a test stores its own mission.
+        Prefs.SetInt(StoreKeys.Mission, 6);
         store?.Invoke();
         SessionHooks.StartAutoPick = () => Calls.Add("StartAuto");
         SessionHooks.StopAutoPick = () => Calls.Add("StopAuto");

@@ -23,7 +23,7 @@ public class PickAnimationTests
                     events: [new AnimationEvent(0.4f, "PickAni"), new AnimationEvent(0.9f, "PickEnd")]));
         }
         var body = new GameObject(name);
-        body.AddComponent<PickEventsRelay>();
+        body.AddComponent<PlayAnimationEvents>();
         var animator = body.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
         body.SetActive(shown);

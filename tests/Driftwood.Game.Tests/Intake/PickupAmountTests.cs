@@ -16,11 +16,10 @@ public class PickupAmountTests
     [InlineData(0, false, false)]
     public void The_tutorial_runs_exactly_on_mission_5_before_it_was_finished(int mission, bool finished, bool running)
     {
-        using var f = new IntakeFixture(store: () =>
-        {
-            Prefs.SetInt(Tutorial.MissionKey, mission);
-            if (finished) Prefs.SetString(Tutorial.DoneKey, "Done");
-        });
+        using var f = new IntakeFixture();
+        // Written after the scene started: the controller raises a stored mission below 5 at creation.
+        Prefs.SetInt(Tutorial.MissionKey, mission);
+        if (finished) Prefs.SetString(Tutorial.DoneKey, "Done");
 
         Assert.Equal(running, Tutorial.CheckStatus());
     }

@@ -110,6 +110,20 @@ public class SceneTests
     }
 
     [Fact]
+    public void AsyncLoadOfASceneBuiltInOneGoActivatesIt()
+    {
+        using var host = Boot();
+        host.LoadScene("Steps");
+        var op = SceneManager.LoadSceneAsync("A")!;
+
+        for (int i = 0; i < 5 && !op.isDone; i++) host.Step();
+
+        Assert.True(op.isDone);
+        Assert.Equal("A", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("fromA"));
+    }
+
+    [Fact]
     public void UnknownSceneIsLoggedAndNothingChanges()
     {
         using var host = Boot();

@@ -3,6 +3,7 @@ using Driftwood.Game.content.props;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
+using Driftwood.Game.content.models;
 
 namespace Driftwood.Game.content.bench;
 

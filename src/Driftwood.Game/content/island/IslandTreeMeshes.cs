@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.content.models;
 using Driftwood.Game.content.props;
 using Driftwood.Platform.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Driftwood.Game.content.props;
+using Driftwood.Game.content.models;
 using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.content.island;
@@ -31,36 +31,5 @@ internal static class MeshBits
     {
         var dir = Vector3.Normalize(new Vector3(MathF.Cos(angle), up, MathF.Sin(angle)));
         return centre + dir * radii;
-    }
-
-    /// <summary>A closed prism (or tapered rod) between two points in any direction: a log, a rod, a screw.</summary>
-    public static void Rod(MeshBuilder b, Vector3 from, Vector3 to, float fromRadius, float toRadius, int sides, Color color, Color? capColor = null)
-    {
-        var axis = Vector3.Normalize(to - from);
-        var helper = MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
-        var u = Vector3.Normalize(Vector3.Cross(axis, helper));
-        var v = Vector3.Cross(axis, u);
-        var inside = (from + to) * 0.5f;
-        var lower = new Vector3[sides];
-        var upper = new Vector3[sides];
-        for (int i = 0; i < sides; i++)
-        {
-            float a = i * MathF.Tau / sides;
-            var r = u * MathF.Cos(a) + v * MathF.Sin(a);
-            lower[i] = from + r * fromRadius;
-            upper[i] = to + r * toRadius;
-        }
-        var cap = capColor ?? color;
-        for (int i = 0; i < sides; i++)
-        {
-            int k = (i + 1) % sides;
-            b.Face(lower[i], upper[i], lower[k], inside, color);
-            b.Face(lower[k], upper[i], upper[k], inside, color);
-        }
-        for (int i = 1; i + 1 < sides; i++)
-        {
-            b.Face(lower[0], lower[i], lower[i + 1], inside, cap);
-            b.Face(upper[0], upper[i], upper[i + 1], inside, cap);
-        }
     }
 }

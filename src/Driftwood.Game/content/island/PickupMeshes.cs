@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.content.models;
 using Driftwood.Game.content.props;
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Rendering;
@@ -24,8 +25,8 @@ public static class PickupMeshes
         switch (kind)
         {
             case PickupItemNames.Wood:
-                MeshBits.Rod(b, new(-0.55f, 0.08f, -0.05f), new(0.55f, 0.07f, 0.06f), 0.085f, 0.065f, far ? 3 : 5, IslandColors.Wood, IslandColors.Plank);
-                if (!far) MeshBits.Rod(b, new(-0.1f, 0.07f, 0.02f), new(0.2f, 0.1f, 0.4f), 0.04f, 0.03f, 3, IslandColors.Bark);
+                b.Rod(new(-0.55f, 0.08f, -0.05f), new(0.55f, 0.07f, 0.06f), 0.085f, 0.065f, far ? 3 : 5, IslandColors.Wood, capColor: IslandColors.Plank);
+                if (!far) b.Rod(new(-0.1f, 0.07f, 0.02f), new(0.2f, 0.1f, 0.4f), 0.04f, 0.03f, 3, IslandColors.Bark);
                 break;
             case PickupItemNames.Stone:
                 b.Blob(new(0, 0.11f, 0), new(0.24f, 0.16f, 0.2f), IslandColors.Stone, rng, 0.2f, icosahedron: !far);
@@ -38,13 +39,13 @@ public static class PickupMeshes
                     var tip = new Vector3(MathF.Cos(a) * 0.32f, 0.55f + 0.12f * (i % 2), MathF.Sin(a) * 0.32f);
                     b.Leaf(new(0, 0.02f, 0), tip, 0.12f, 0.03f, i % 2 == 0 ? IslandColors.Fiber : IslandColors.GrassTip);
                 }
-                if (!far) MeshBits.Rod(b, new(0, 0.1f, 0), new(0, 0.16f, 0), 0.09f, 0.09f, 5, IslandColors.Twine);
+                if (!far) b.Rod(new(0, 0.1f, 0), new(0, 0.16f, 0), 0.09f, 0.09f, 5, IslandColors.Twine);
                 break;
             case PickupItemNames.Apple:
                 b.Blob(new(0, 0.13f, 0), new(0.14f, 0.13f, 0.14f), IslandColors.Apple, rng, 0.06f, icosahedron: !far);
                 if (!far)
                 {
-                    MeshBits.Rod(b, new(0, 0.24f, 0), new(0.02f, 0.33f, 0), 0.015f, 0.012f, 3, IslandColors.Bark);
+                    b.Rod(new(0, 0.24f, 0), new(0.02f, 0.33f, 0), 0.015f, 0.012f, 3, IslandColors.Bark);
                     b.Leaf(new(0.02f, 0.3f, 0), new(0.16f, 0.34f, 0.05f), 0.07f, 0.01f, IslandColors.AppleLeaves);
                 }
                 break;
@@ -57,7 +58,7 @@ public static class PickupMeshes
                 if (!far)
                 {
                     b.Box(new(0.12f, 0.09f, -0.05f), new(0.22f, 0.08f, 0.18f), IslandColors.Rust);
-                    MeshBits.Rod(b, new(-0.3f, 0.05f, 0.2f), new(0.25f, 0.05f, 0.3f), 0.03f, 0.03f, 4, IslandColors.Rust);
+                    b.Rod(new(-0.3f, 0.05f, 0.2f), new(0.25f, 0.05f, 0.3f), 0.03f, 0.03f, 4, IslandColors.Rust);
                 }
                 break;
             case PickupItemNames.Screw:
@@ -66,8 +67,8 @@ public static class PickupMeshes
                     float a = i * 2.1f;
                     var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
                     var at = new Vector3(i * 0.09f - 0.08f, 0.05f, i * 0.07f - 0.05f);
-                    MeshBits.Rod(b, at - dir * 0.18f, at + dir * 0.12f, 0.008f, 0.04f, far ? 3 : 5, IslandColors.Steel);
-                    MeshBits.Rod(b, at + dir * 0.12f, at + dir * 0.16f, 0.075f, 0.075f, far ? 3 : 6, IslandColors.OreShine);
+                    b.Rod(at - dir * 0.18f, at + dir * 0.12f, 0.008f, 0.04f, far ? 3 : 5, IslandColors.Steel);
+                    b.Rod(at + dir * 0.12f, at + dir * 0.16f, 0.075f, 0.075f, far ? 3 : 6, IslandColors.OreShine);
                 }
                 break;
             case PickupItemNames.RedBerrySeeds:

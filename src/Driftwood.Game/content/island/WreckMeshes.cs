@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.content.models;
 using Driftwood.Game.content.props;
 using Driftwood.Platform.Rendering;
 
@@ -37,9 +38,9 @@ public static class WreckMeshes
         {
             for (int i = 1; i <= 3; i++)
                 foreach (int side in new[] { -1, 1 })
-                    MeshBits.Rod(b, Keel(i) + new Vector3(0, 0.05f, 0), Rail(i, side) * new Vector3(0.92f, 1f, 1f), 0.06f, 0.05f, 3, IslandColors.WetPlank);
-            MeshBits.Rod(b, new(0, 0.25f, 0.4f), new(0, 1.1f, 0.4f), 0.1f, 0.09f, 5, IslandColors.DarkBark);
-            MeshBits.Rod(b, new(1.9f, 0.12f, -1.4f), new(2.5f, 0.2f, 3.4f), 0.12f, 0.09f, 5, IslandColors.Plank);
+                    b.Rod(Keel(i) + new Vector3(0, 0.05f, 0), Rail(i, side) * new Vector3(0.92f, 1f, 1f), 0.06f, 0.05f, 3, IslandColors.WetPlank);
+            b.Rod(new(0, 0.25f, 0.4f), new(0, 1.1f, 0.4f), 0.1f, 0.09f, 5, IslandColors.DarkBark);
+            b.Rod(new(1.9f, 0.12f, -1.4f), new(2.5f, 0.2f, 3.4f), 0.12f, 0.09f, 5, IslandColors.Plank);
         }
         return b.Build($"Wreck{(far ? " far" : "")}");
     }

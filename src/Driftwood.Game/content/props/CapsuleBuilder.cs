@@ -1,4 +1,5 @@
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.content.models;
 
 namespace Driftwood.Game.content.props;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.content.models;
 
 namespace Driftwood.Game.content.props;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.content.models;
 
 namespace Driftwood.Game.content.props;
 

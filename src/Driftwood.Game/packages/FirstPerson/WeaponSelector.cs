@@ -1,0 +1,36 @@
+using System.Collections;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Services;
+
+namespace Driftwood.Game.packages.FirstPerson;
+
+/// <summary>
+/// Puts one weapon in the player's hands. Selecting is a timed sequence (the old weapon goes down,
+/// then the new one comes up), started by the caller with StartCoroutine.
+/// </summary>
+public class WeaponSelector : Behaviour
+{
+    /// <summary>The weapons in selection order; index 0 is bare hands.</summary>
+    public GameObject?[] weapons = [];
+
+    /// <summary>Seconds between putting the old weapon away and drawing the new one.</summary>
+    public float switchTime = 0.2f;
+
+    public int currentWeapon = -1;
+
+    public IEnumerator SelectWeapon(int index)
+    {
+        if (index < 0 || index >= weapons.Length)
+        {
+            Debug.LogWarning($"There is no weapon {index} to select.");
+            yield break;
+        }
+        if (currentWeapon >= 0 && currentWeapon < weapons.Length && weapons[currentWeapon] is { } old && old)
+        {
+            old.SetActive(false);
+            yield return new WaitForSeconds(switchTime);
+        }
+        currentWeapon = index;
+        if (weapons[index] is { } next && next) next.SetActive(true);
+    }
+}

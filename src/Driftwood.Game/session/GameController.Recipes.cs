@@ -1,0 +1,227 @@
+using Driftwood.Game.world;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Services;
+using Driftwood.Platform.Storage;
+
+namespace Driftwood.Game.session;
+
+// The craft button: a recipe's tests, what it takes and what it gives.
+public partial class GameController
+{
+    public const float CompleteDelay = 1.7f;
+    public const float BagCompleteDelay = 2f;
+    public const float BagIncreaseDelay = 1.7f;
+    public const int RopeMission = 9;
+    public const int ThickClothesMission = 21;
+    public const int ClothesMission = 22;
+    public const int ThickClothesGoal = 5;
+    public const int RopeGoal = 5;
+    public const string FirstCompleteMessage = "First Complete Level then craft ....!";
+    public const string NotEnoughMessage = "Not enough resources to craft ";
+    public const string OneTimeMessage = "You can Craft one time only ";
+    public const string AlreadyHaveMessage = "You already have this Item";
+    public const string BagFirstMessage = "Please Craft Level 01 Bagpack First";
+    public const string ClothesLaterMessage = "You can Craftit after Level 21 ";
+
+    /// <summary>The task bar's fill (mission progress).</summary>
+    public Platform.UI.Image? TaskBar_Fill;
+
+    /// <summary>The craft button: crafts the selected recipe (the axe when none was selected) if it passes its tests.</summary>
+    public void CraftingItems()
+    {
+        ButtonSounds();
+        if (_filling)
+        {
+            Debug.Log("A craft is still under way; the next one waits for it.");
+            return;
+        }
+        CountTotalitems();
+        if (string.IsNullOrEmpty(CraftItemName)) CraftItemName = "Axe";
+        if (CraftRecipes.Find(CraftItemName) is not { } recipe) return;
+        if (!Passes(recipe)) return;
+
+        if (recipe.Tool is { } tool) FreshTool(tool);
+        listitem = recipe.Takes.Select(t => t.Item).ToArray();
+        listitemamount = recipe.Takes.Select(t => t.Amount).ToArray();
+        // The counters are read by the follow-ups before the bag changes.
+        Craft_Action_doing();
+        Give(recipe);
+    }
+
+    private bool Passes(CraftRecipe recipe)
+    {
+        int mission = CurrentMission;
+        switch (recipe.Checks)
+        {
+            case RecipeChecks.MissionLast:
+                if (!HasNeeds(recipe)) return Refuse(NotEnoughMessage);
+                if (AlreadyDone(recipe)) return Refuse(OneTimeMessage);
+                if (mission < recipe.MinMission) return Refuse(ClothesLaterMessage);
+                return true;
+            case RecipeChecks.BagLevelFirst:
+                if (BagLevel < 3) return Refuse(BagFirstMessage);
+                if (!HasNeeds(recipe)) return Refuse(NotEnoughMessage);
+                if (AlreadyDone(recipe)) return Refuse(OneTimeMessage);
+                return true;
+            default:
+                if (mission < recipe.MinMission) return Refuse(FirstCompleteMessage);
+                // The room check says so itself.
+                if (recipe.RoomItem != 0 && !CheckFreeSpace(recipe.RoomItem, 1)) return false;
+                if (!HasNeeds(recipe)) return Refuse(NotEnoughMessage);
+                if (recipe.Tool is { } tool && ToolOwned(tool)) return Refuse(AlreadyHaveMessage);
+                if (AlreadyDone(recipe)) return Refuse(OneTimeMessage);
+                return true;
+        }
+    }
+
+    private bool Refuse(string message)
+    {
+        Custome_Notification_Pannel("Notification", message);
+        return false;
+    }
+
+    private bool HasNeeds(CraftRecipe recipe) => recipe.Needs.All(n => Counter(n.Item) >= n.Amount);
+
+    private static int BagLevel => Prefs.GetInt(StoreKeys.BagPack, StoreDefaults.BagPack);
+
+    private static int StorageLevel => Prefs.GetInt(StoreKeys.Storagebox, StoreDefaults.StorageboxForCraft);
+
+    private static bool AlreadyDone(CraftRecipe recipe) => recipe.Name switch
+    {
+        "StorageBox" => StorageLevel == 1,
+        "StorageBox2" => StorageLevel == 2,
+        "Shelter" => Prefs.HasKey(StoreKeys.Shelter),
+        "Campfire" => Prefs.HasKey(StoreKeys.Campfire),
+        "TanningRack" => Prefs.HasKey(StoreKeys.Tanningrack),
+        "Clothes" => Prefs.HasKey(StoreKeys.Clothes),
+        "Boat" => Prefs.HasKey(StoreKeys.Boat),
+        "BagPack1" => BagLevel == 2,
+        "BagPack2" => BagLevel == 3,
+        "BagPack3" => BagLevel == 4,
+        "BagPack4" => BagLevel == 5,
+        "Medi-Kit" => Prefs.HasKey(StoreKeys.MediKit),
+        "StoneFarnce" => Prefs.HasKey(StoreKeys.StoneFarnce),
+        "MetallicForge" => Prefs.HasKey(StoreKeys.MetallicForge),
+        "WorkBench" => Prefs.HasKey(StoreKeys.WorkBench),
+        _ => false,
+    };
+
+    /// <summary>Whether the player owns the tool: its durability says so, or its store entry where it has none.</summary>
+    public bool ToolOwned(WeaponNames tool)
+    {
+        if (FindWeapon(tool) is { } weapon && Durability(weapon) is { } wear) return wear.GetHealthStatus();
+        return WeaponHealthSystem.KeyOf(tool) is { } key && Prefs.HasKey(key);
+    }
+
+    // A tool with no object in the scene is still owned by its entry, and shows once its object comes.
+    private void FreshTool(WeaponNames tool)
+    {
+        if (FindWeapon(tool) is { } weapon && Durability(weapon) is { } wear)
+        {
+            wear.OnDefualtState();
+            return;
+        }
+        Debug.LogWarning($"There is no {tool} among the player's weapons; it is stored as owned.");
+        if (WeaponHealthSystem.KeyOf(tool) is { } key) Prefs.SetInt(key, 0);
+        ToolBarHandler();
+    }
+
+    private void Give(CraftRecipe recipe)
+    {
+        int mission = CurrentMission;
+        if (recipe.ResultItem != 0) additeminventory(recipe.ResultItem, recipe.ResultAmount);
+        switch (recipe.Name)
+        {
+            case "Axe":
+                if (Tutorial.CheckStatus()) CraftHooks.AfterClickAxeCraftButton?.Invoke();
+                break;
+            case "Rope":
+                if (mission == RopeMission) SetTaskBar((ropecount + 1f) / RopeGoal);
+                break;
+            case "ThickClothes":
+                if (mission != ThickClothesMission) break;
+                SetTaskBar((thickclothecount + 1f) / ThickClothesGoal);
+                if (thickclothecount + 1 >= ThickClothesGoal) CompleteLater(CompleteDelay);
+                break;
+            case "StorageBox":
+                BuildStorage(1, 0);
+                CompleteLater(CompleteDelay);
+                break;
+            case "StorageBox2":
+                BuildStorage(2, 2);
+                break;
+            case "Shelter":
+                Built(StoreKeys.Shelter, Shelter);
+                CompleteLater(CompleteDelay);
+                break;
+            case "Campfire":
+                Built(StoreKeys.Campfire, Campfire);
+                CompleteLater(CompleteDelay);
+                break;
+            case "TanningRack":
+                Built(StoreKeys.Tanningrack, TanningRack);
+                break;
+            case "Clothes":
+                Prefs.SetString(Prefs.HasKey(StoreKeys.Clothes1) ? StoreKeys.Clothes : StoreKeys.Clothes1, StoreKeys.Done);
+                CompleteLater(CompleteDelay);
+                break;
+            case "Boat":
+                Built(StoreKeys.Boat, Boat);
+                CompleteLater(CompleteDelay);
+                break;
+            case "BagPack1":
+            case "BagPack2":
+                RaiseBag(recipe.Name == "BagPack1" ? 2 : 3);
+                if (mission == RopeMission) Invoke(nameof(OpenTaskDone), BagCompleteDelay);
+                break;
+            case "BagPack3":
+                RaiseBag(4);
+                break;
+            case "BagPack4":
+                foreach (var button in BagPack_Button)
+                    if (button != null) button.interactable = false;
+                RaiseBag(5);
+                break;
+            case "Medi-Kit":
+                Built(StoreKeys.MediKit, MediKitModel);
+                break;
+            case "StoneFarnce":
+                Built(StoreKeys.StoneFarnce, StoneFarnceModel);
+                break;
+            case "MetallicForge":
+                Built(StoreKeys.MetallicForge, MetallicForgeModel);
+                break;
+            case "WorkBench":
+                Built(StoreKeys.WorkBench, WorkBenchModel);
+                break;
+        }
+    }
+
+    private void CompleteLater(float seconds) => Invoke(nameof(OpenTaskDone), seconds);
+
+    private void SetTaskBar(float fill)
+    {
+        if (TaskBar_Fill != null) TaskBar_Fill.fillAmount = fill;
+    }
+
+    private static void Built(string key, GameObject? model)
+    {
+        Prefs.SetString(key, StoreKeys.Done);
+        Show(model);
+    }
+
+    private void BuildStorage(int level, int openButton)
+    {
+        Prefs.SetInt(StoreKeys.Storagebox, level);
+        Show(StorageBox);
+        foreach (var button in StorageBox_Button)
+            if (button != null) button.interactable = false;
+        if (openButton < StorageBox_Button.Length && StorageBox_Button[openButton] is { } open && open) open.interactable = true;
+    }
+
+    private void RaiseBag(int level)
+    {
+        Prefs.SetInt(StoreKeys.BagPack, level);
+        Invoke(nameof(BagPackIncrease), BagIncreaseDelay);
+    }
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Driftwood.Game.inventory;
+using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.Services;
+using Driftwood.Platform.Storage;
+using ResourcesApi = Driftwood.Platform.Resources.Resources;
+
+namespace Driftwood.Game.session;
+
+// Restoring a visit: what the controller sets up when it is created and when the scene starts.
+public partial class GameController
+{
+    public const int TargetFrameRate = 60;
+    /// <summary>Missions below this are never played on the island: a visit starts here at the earliest.</summary>
+    public const int FirstIslandMission = 5;
+    /// <summary>The mission whose story moves the player: a stored position is not used in it.</summary>
+    public const int RelocatingMission = 13;
+    public const float TutorialCheckDelay = 1f;
+    public const float WeaponCheckDelay = 0.5f;
+
+    private void Creation()
+    {
+        Application.targetFrameRate = TargetFrameRate;
+        if (!Prefs.HasKey(StoreKeys.BagPack)) Prefs.SetInt(StoreKeys.BagPack, StoreDefaults.BagPackAtCreation);
+        s_instance.Value = this;
+
+        if (BagPanelForLevel(Prefs.GetInt(StoreKeys.BagPack, StoreDefaults.BagPack)) is { } panel) InventoryPannel = panel;
+        if (InventoryPannel != null) InventoryPannel.SetActive(true);
+
+        // Before anything reads the mission: the first island mission is the earliest one played here.
+        if (Prefs.GetInt(StoreKeys.Mission, StoreDefaults.Mission) < FirstIslandMission)
+            Prefs.SetInt(StoreKeys.Mission, FirstIslandMission);
+
+        itemDatabase ??= ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
+        Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
+
+        // An absent or unknown mode keeps the camera rig as configured.
+        string mode = Prefs.GetString(StoreKeys.Mode, "");
+        if (ChangeMode != null)
+        {
+            if (mode == StoreKeys.FirstPerson) ChangeMode.thirdPersonActive = false;
+            else if (mode == StoreKeys.ThirdPerson) ChangeMode.thirdPersonActive = true;
+        }
+
+        int mission = CurrentMission;
+        if (MissionObject(mission) is { } missionObject)
+        {
+            missionObject.SetActive(true);
+            if (missionObject.GetComponent<LevelStartController>() is { LevelDataContainer: { } objective })
+                _missionobjectives = objective;
+        }
+        else Debug.LogWarning($"There is no object for mission {mission} under the missions.");
+
+        DressCharacter();
+        CollectWeapons();
+
+        if (ControlHandler != null)
+            ControlHandler.value = Prefs.GetString(StoreKeys.Mode, StoreDefaults.Mode) == StoreKeys.ThirdPerson ? 0f : 1f;
+        ApplyFarClip(Prefs.GetInt(StoreKeys.Graphic, StoreDefaults.Graphic));
+    }
+
+    private void SceneStart()
+    {
+        // The desktop pointer is always free and shown; only the screen needs keeping awake.
+        Engine.Current.App.sleepTimeout = SleepTimeout.NeverSleep;
+
+        // The player may have woken before this controller wrote the bag level: let it look again.
+        if (PlayerObj != null && PlayerObj.GetComponent<PlayerInventory>() is { } playerBag) playerBag.assgin();
+        FindBag();
+        fps = FindVitals();
+        dailyrewardflg = false;
+
+        ShowIfStored(StoreKeys.Shelter, Shelter);
+        ShowIfStored(StoreKeys.MediKit, MediKitModel);
+        ShowIfStored(StoreKeys.StoneFarnce, StoneFarnceModel);
+        ShowIfStored(StoreKeys.WorkBench, WorkBenchModel);
+        ShowIfStored(StoreKeys.MetallicForge, MetallicForgeModel);
+        ShowIfStored(StoreKeys.Campfire, Campfire);
+        ShowIfStored(StoreKeys.Tanningrack, TanningRack);
+        ShowIfStored(StoreKeys.Boat, Boat);
+        RestoreStorageBox();
+
+        int mission = CurrentMission;
+        if (mission != 0) PlacePlayer(mission);
+        if (mission >= FirstIslandMission) Show(AudioBirdVoice);
+
+        IndexofModel = 0;
+        for (int i = 0; i < PlayerModels.Length; i++)
+            if (PlayerModels[i] is { } body && body.activeSelf) IndexofModel = i;
+
+        string pickMode = Prefs.GetString(StoreKeys.PickItemMode, StoreDefaults.PickItemMode);
+        if (pickMode == StoreKeys.Mannual) SetAutoIcon(AutoOffColor, spinning: false);
+        else if (pickMode == StoreKeys.Auto) SetAutoIcon(AutoOnColor, spinning: true);
+
+        if (!Prefs.HasKey(StoreKeys.FirstTime)) Prefs.SetString(StoreKeys.FirstTime, "No");
+        if (QualitySlect_Text != null)
+            QualitySlect_Text.text = Prefs.GetString(StoreKeys.GraphicName, StoreDefaults.GraphicNameInGame);
+
+        setGamePlaySound();
+        Invoke(nameof(TutorialSystemHandleFunction), TutorialCheckDelay);
+        if (mission > 16 && mission != 22 && mission != 23) Show(Animals_Spawn_Again);
+        Invoke(nameof(AvabiltyofWeapons), WeaponCheckDelay);
+    }
+
+    /// <summary>The stored mission.</summary>
+    public static int CurrentMission => Prefs.GetInt(StoreKeys.Mission, StoreDefaults.Mission);
+
+    /// <summary>The bag panel of a bag level; a level without a panel (a damaged save) falls back to the nearest one.</summary>
+    private GameObject? BagPanelForLevel(int level)
+    {
+        if (Inventories.Length == 0) return null;
+        int index = Math.Clamp(level - 1, 0, Inventories.Length - 1);
+        if (index != level - 1) Debug.LogWarning($"Bag level {level} has no bag panel; using level {index + 1}.");
+        return Inventories[index] is { } panel && panel ? panel : null;
+    }
+
+    /// <summary>The object of mission <paramref name="mission"/> under <see cref="Missions"/>, or none.</summary>
+    public GameObject? MissionObject(int mission)
+    {
+        if (Missions == null || mission < 0 || mission >= Missions.transform.childCount) return null;
+        return Missions.transform.GetChild(mission).gameObject;
+    }
+
+    private void DressCharacter()
+    {
+        string gender = Prefs.GetString(StoreKeys.Gender, StoreDefaults.Gender);
+        if (gender == StoreKeys.Male)
+        {
+            if (Boy_material != null) Boy_material.mainTexture = Outfit(Prefs.HasKey(StoreKeys.Clothes1) ? 1 : 0) ?? Boy_material.mainTexture;
+            Show(PlayerModels.Length > 0 ? PlayerModels[0] : null);
+        }
+        else if (gender == StoreKeys.Female)
+        {
+            if (Girl_material != null) Girl_material.mainTexture = Outfit(Prefs.HasKey(StoreKeys.Clothes) ? 3 : 2) ?? Girl_material.mainTexture;
+            Show(PlayerModels.Length > 1 ? PlayerModels[1] : null);
+        }
+    }
+
+    private Texture2D? Outfit(int index) => index < _chnage.Length && _chnage[index] is { } t && t ? t : null;
+
+    private void CollectWeapons()
+    {
+        var holder = obj != null ? obj.gameObject : null;
+        if (holder is null || SessionHooks.CollectWeapons is not { } collect) return;
+        weaponBehaviors = collect(holder);
+    }
+
+    private PlayerVitals? FindVitals()
+    {
+        foreach (var owner in new[] { PlayerObj, Fullplayer })
+        {
+            if (owner == null) continue;
+            if ((owner.GetComponent<PlayerVitals>() ?? owner.GetComponentInChildren<PlayerVitals>(true)) is { } vitals) return vitals;
+        }
+        return fps;
+    }
+
+    private static void ShowIfStored(string key, GameObject? model)
+    {
+        if (model != null) model.SetActive(Prefs.HasKey(key));
+    }
+
+    private void RestoreStorageBox()
+    {
+        foreach (var button in StorageBox_Button)
+            if (button != null) button.interactable = false;
+        int level = Prefs.GetInt(StoreKeys.Storagebox, StoreDefaults.StorageboxForCraft);
+        if (level == 1)
+        {
+            Show(StorageBox);
+            if (StorageBox_Button.Length > 0 && StorageBox_Button[0] is { } first && first) first.interactable = true;
+        }
+        else if (level == 2) Show(StorageBox);
+    }
+
+    private void PlacePlayer(int mission)
+    {
+        Show(PlayerObj);
+        bool stored = Prefs.HasKey(StoreKeys.LastPositionPlayerX) && Prefs.HasKey(StoreKeys.LastPositionPlayerY) &&
+                      Prefs.HasKey(StoreKeys.LastPositionPlayerZ);
+        if (stored && mission != RelocatingMission && Prefs.HasKey(StoreKeys.Tutorial))
+        {
+            if (PlayerObj != null) MoveTo(PlayerObj, PlayerPosition(), null);
+        }
+        else if (Fullplayer != null && MissionObject(mission) is { } missionObject && missionObject.transform.childCount > 0)
+        {
+            var start = missionObject.transform.GetChild(0);
+            MoveTo(Fullplayer, start.position, start.rotation);
+        }
+        Show(StoryPannel);
+        Show(Canvess);
+    }
+
+    private static void MoveTo(GameObject who, Vector3 position, Quaternion? rotation)
+    {
+        who.transform.position = position;
+        if (rotation is { } r) who.transform.rotation = r;
+        if (who.GetComponent<Platform.Physics.Rigidbody>() is { } body)
+        {
+            body.position = position;
+            if (rotation is { } rr) body.rotation = rr;
+        }
+    }
+
+    /// <summary>The stored position of the player; each missing component reads as 0.</summary>
+    public Vector3 PlayerPosition() => new(
+        Prefs.GetFloat(StoreKeys.LastPositionPlayerX, 0f),
+        Prefs.GetFloat(StoreKeys.LastPositionPlayerY, 0f),
+        Prefs.GetFloat(StoreKeys.LastPositionPlayerZ, 0f));
+
+    /// <summary>Stores <paramref name="pos"/> as the player's position.</summary>
+    public void PlayerPosition(Vector3 pos)
+    {
+        Prefs.SetFloat(StoreKeys.LastPositionPlayerX, pos.X);
+        Prefs.SetFloat(StoreKeys.LastPositionPlayerY, pos.Y);
+        Prefs.SetFloat(StoreKeys.LastPositionPlayerZ, pos.Z);
+    }
+
+    /// <summary>A second after start: the alert dots of the mission tab and of a daily reward waiting to be claimed.</summary>
+    public void TutorialSystemHandleFunction()
+    {
+        if (!Prefs.HasKey(StoreKeys.SpinValue)) return;
+        if (Prefs.HasKey(StoreKeys.DailyReward)) Show(MissionAlertDot);
+        int unlocked = Prefs.GetInt(StoreKeys.SpinValue, 0);
+        for (int n = 1; n <= unlocked; n++)
+        {
+            if (!Prefs.HasKey(StoreKeys.ClaimedNo(n)))
+            {
+                Show(DailyRewardAlertDot);
+                break;
+            }
+            if (DailyRewardAlertDot != null) DailyRewardAlertDot.SetActive(false);
+        }
+    }
+
+    /// <summary>Half a second after start: every weapon's durability says again whether the weapon is owned.</summary>
+    public void AvabiltyofWeapons()
+    {
+        if (SessionHooks.RefreshWeaponAvailability is not { } refresh) return;
+        foreach (var weapon in weaponBehaviors)
+            if (weapon != null) refresh(weapon);
+    }
+
+    // ---- far clip ----
+
+    /// <summary>The far clip distance of a graphics setting, or null for a setting that leaves the camera as configured.</summary>
+    public static float? FarClipFor(int graphic) => graphic switch
+    {
+        2 => 150f,
+        3 => 200f,
+        4 => 300f,
+        5 => 400f,
+        _ => null,
+    };
+
+    private void ApplyFarClip(int graphic)
+    {
+        if (FarClipFor(graphic) is not { } far) return;
+        if (FarClipCamera() is { } cam) cam.farClipPlane = far;
+    }
+
+    /// <summary>The configured camera, else the main camera (looked up among inactive ones too, as cameras register only once enabled).</summary>
+    public Camera? FarClipCamera()
+    {
+        if (PlayerCamera != null) return PlayerCamera;
+        if (Camera.main is { } main) return main;
+        var all = FindObjectsOfType<Camera>(includeInactive: true);
+        return all.FirstOrDefault(c => c.CompareTag("MainCamera")) ?? all.FirstOrDefault();
+    }
+
+    private static void Show(GameObject? go)
+    {
+        if (go != null) go.SetActive(true);
+    }
+}

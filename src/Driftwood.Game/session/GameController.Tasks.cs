@@ -1,0 +1,40 @@
+using Driftwood.Game.inventory;
+using Driftwood.Platform.Storage;
+
+namespace Driftwood.Game.session;
+
+// Finishing a mission: the next number is stored at once; the task-complete dialog's confirmation
+// reloads the scene for it.
+public partial class GameController
+{
+    /// <summary>From this mission on, every other finished mission asks for a rating (until one is given).</summary>
+    public const int FirstRatingMission = 6;
+
+    /// <summary>The current mission is done.</summary>
+    public void OpenTaskDone()
+    {
+        int mission = CurrentMission;
+        TaskEvent(mission);
+        int next = mission + 1;
+        Prefs.SetInt(StoreKeys.Mission, next);
+        StopAutoPickItems();
+        if (next % 2 == 1 && next > FirstRatingMission && !Prefs.HasKey(StoreKeys.RateUS))
+        {
+            if (RateusFill != null) RateusFill.fillAmount = 0f;
+            Show(RateUsDialoug);
+        }
+        ShowDelayAd(TaskDoneDlg);
+    }
+
+    private void HookTasks()
+    {
+        InventoryHooks.TaskDone = OpenTaskDone;
+        InventoryHooks.TaskBarFill = SetTaskBar;
+    }
+
+    private static void UnhookTasks()
+    {
+        InventoryHooks.TaskDone = null;
+        InventoryHooks.TaskBarFill = null;
+    }
+}

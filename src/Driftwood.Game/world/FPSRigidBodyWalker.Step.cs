@@ -1,0 +1,311 @@
+using System.Numerics;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Physics;
+
+namespace Driftwood.Game.world;
+
+// The per-physics step: input, sprint, speed, posture height, ground contact, drive and gravity.
+public partial class FPSRigidBodyWalker
+{
+    public override void FixedUpdate()
+    {
+        if (_body is null || _capsule is null || input is null || Time.timeScale <= 0f) return;
+        float dt = Time.fixedDeltaTime;
+        float now = Time.time;
+
+        ReadInput(dt);
+        hideWeapon = (holdingBreath && lowerGunForSwim) || (climbing && lowerGunForClimb) || (holdingObject && lowerGunForHold);
+
+        if (grounded) GroundedStep(dt, now);
+        else AirborneStep(now);
+
+        Drowning(now);
+        GroundContact(now);
+        Slope();
+        limitStrafeSpeed = MathF.Abs(inputX) > 0.5f && MathF.Abs(inputY) > 0.5f ? diagonalStrafeAmt : 1f;
+        Drive(now);
+        Gravity();
+
+        var v = _body.velocity;
+        if (v.Y > verticalSpeedLimit) _body.velocity = new Vector3(v.X, Math.Clamp(v.Y, -500f, verticalSpeedLimit), v.Z);
+        if (grounded && footsteps is not null && footsteps && !inWater)
+            footsteps.Walk(new Vector2(v.X, v.Z).Length() * dt);
+    }
+
+    private void ReadInput(float dt)
+    {
+        if (input is null) return;
+        float dz = input.deadzone;
+        float moveX = input.moveX, moveY = input.moveY;
+        bool proneUp = prone && Pitch > 25f;
+        float rate = swimming ? 3f : InputLerpSpeed;
+
+        if (HitPoints > 1f)
+        {
+            var dir = transform.TransformDirection(new Vector3(moveX, 0f, moveY));
+            bool blocked = false, other = false;
+            if (dir.LengthSquared() > 1e-6f && !climbing)
+            {
+                dir = Vector3.Normalize(dir);
+                var c = Centre;
+                float half = _capsule!.height * 0.45f;
+                if (Physics.CapsuleCast(c - Vector3.UnitY * (half * 0.5f), c + Vector3.UnitY * (half * 0.5f), capsuleCheckRadius * 0.45f,
+                        dir, out var hit, _capsule.radius + 0.1f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
+                {
+                    bool trigger = hit.collider is { } col && col.isTrigger;
+                    if (!trigger && ((hit.rigidbody is null && grounded) || Time.time - airTime < 0.5f)) blocked = true;
+                    else other = true;
+                }
+            }
+
+            if (!blocked && !other)
+            {
+                if (sprintActive) inputY = forwardSprintOnly ? 1f : MathF.Sign(moveY) * 1f;
+                else if (proneUp) { inputY = 0f; inputYSmoothed = 0f; }
+                else inputY = MathF.Abs(moveY) > dz ? moveY : 0f;
+            }
+            else if (blocked)
+            {
+                // Against a wall only backing away passes.
+                inputY = proneUp ? 0f : moveY < -dz ? moveY : 0f;
+                rate = 128f;
+            }
+            else inputY = proneUp ? 0f : MathF.Abs(moveY) > dz ? moveY : 0f;
+
+            if (sprintActive) inputX = MathF.Abs(moveX) > 0.4f ? MathF.Sign(moveX) : 0f;
+            else if (proneUp) inputX = 0f;
+            else inputX = MathF.Abs(moveX) > dz ? moveX : 0f;
+        }
+        else inputX = inputY = 0f;
+        if (Restarting) inputX = inputY = 0f;
+
+        float t = Math.Clamp(dt * rate, 0f, 1f);
+        inputXSmoothed += (inputX - inputXSmoothed) * t;
+        inputYSmoothed += (inputY - inputYSmoothed) * t;
+    }
+
+    private void GroundedStep(float dt, float now)
+    {
+        if (input is null) return;
+
+        if (falling)
+        {
+            landStartTime = now;
+            // Measured to the centimetre against the ground found underfoot, so a fall from a set height reads as that height.
+            float drop = MathF.Round(fallStartLevel - _groundLevel, 2);
+            fallingDistance = drop;
+            if (drop > 2f && !jumping) Land(playSound: !inWater);
+            if (drop > fallDamageThreshold && !inWater) CalculateFallingDamage(drop);
+            falling = false;
+        }
+
+        if (MathF.Abs(inputY) > 0.3f && allowSprinting)
+        {
+            sprintActive = true;
+            CrossAnimated(10);
+        }
+        else ResetCrosshair();
+
+        float lastRelease = _sprintReleaseTime;
+        bool sprintPressed = SprintButton(input.sprintHold, now);
+        if (allowSprinting && (MathF.Abs(inputY) > 0.15f || MathF.Abs(inputX) > 0.15f))
+        {
+            if (sprintPressed) sprintActive = now - lastRelease <= _sprintDelay ? !sprintActive : true;
+        }
+        else if (!input.sprintHold && MathF.Abs(inputY) <= 0.3f) sprintActive = false;
+
+        bool zoomHeld = input.zoomHold;
+        bool zoomedNow = vitals is not null && vitals && vitals.zoomed;
+        if ((sprintActive && (input.fireHold || zoomHeld)) || (zoomedNow && input.fireHold)
+            || (forwardSprintOnly && sprintActive && inputY <= 0f)
+            || swimming || climbing || (limitedSprint && staminaForSprintAmt <= 0f)
+            || (sprintActive && input.reloadPress && !sprintReload))
+        {
+            cancelSprint = true;
+        }
+        if (cancelSprint)
+        {
+            if (limitedSprint && staminaForSprintAmt <= 0f && !staminaDepleted)
+            {
+                staminaDepleted = true;
+                if (catchBreathSound && !breathFxState) { PlayOnce(catchBreath); breathFxState = true; }
+            }
+            sprintActive = false;
+        }
+
+        bool sprintingForward = sprintActive && (!forwardSprintOnly || inputY > 0f) && moving;
+        if (sprintingForward && !crouched && !prone && !cancelSprint && grounded)
+        {
+            canRun = true;
+            if (vitals is not null && vitals) vitals.zoomed = false;
+            if (limitedSprint) staminaForSprintAmt = MathF.Max(0f, staminaForSprintAmt - dt);
+        }
+        else
+        {
+            if (_wasCanRun) _sprintStopTime = now;
+            canRun = false;
+            if (staminaDepleted)
+            {
+                if (!sprintRegenWait || now - _sprintStopTime > sprintRegenTime)
+                {
+                    staminaForSprintAmt = staminaForSprint;
+                    staminaDepleted = false;
+                    breathFxState = false;
+                }
+            }
+            else staminaForSprintAmt = MathF.Min(staminaForSprint, staminaForSprintAmt + dt);
+        }
+        _wasCanRun = canRun;
+        if (cancelSprint && !sprintActive && !zoomHeld) cancelSprint = false;
+
+        float target = canRun ? sprintSpeed : swimming ? swimSpeed : walkSpeed * moveSpeedMult;
+        float rate = canRun ? 12f : 16f;
+        if (MathF.Abs(speed - target) > 0.1f) speed = MathX.MoveTowards(speed, target, rate * dt);
+        else speed = target;
+
+        zoomSpeedAmt = MathX.MoveTowards(zoomSpeedAmt, zoomSpeed ? zoomSpeedPercentage : 1f, dt);
+        crouchSpeedAmt = MathX.MoveTowards(crouchSpeedAmt, crouched || midPos < standingCamHeight - 0.01f && !prone ? crouchSpeedPercentage : 1f, dt);
+        proneSpeedAmt = MathX.MoveTowards(proneSpeedAmt, prone ? proneSpeedPercentage : 1f, dt);
+        speedAmtY = MathX.MoveTowards(speedAmtY, inputY < 0f ? backwardSpeedPercentage : 1f, dt);
+        speedAmtX = MathX.MoveTowards(speedAmtX, MathF.Abs(inputX) > 0.1f && MathF.Abs(inputY) <= 0.1f ? strafeSpeedPercentage : 1f, dt);
+
+        PostureHeight(dt, now);
+    }
+
+    // A press of the sprint button: toggles within the sprint delay of the last release.
+    private bool _sprintWasHeld;
+    private bool SprintButton(bool held, float now)
+    {
+        bool pressed = held && !_sprintWasHeld;
+        if (!held && _sprintWasHeld)
+        {
+            if (now - _sprintReleaseTime > _sprintDelay && sprintMode != sprintType.toggle) sprintActive = false;
+            _sprintReleaseTime = now;
+        }
+        _sprintWasHeld = held;
+        return pressed;
+    }
+
+    private void PostureHeight(float dt, float now)
+    {
+        if (_capsule is null || now - _startTime < 0.5f) return;
+        float grow = (playerHeightMod / 2.24f + 1f) * 4f;
+        float h = _capsule.height;
+        if (prone || HitPoints < 1f)
+        {
+            midPos = proneCamHeight;
+            h = crouchingCapsuleHeight / 1.15f;
+        }
+        else if (crouched)
+        {
+            midPos = crouchingCamHeight;
+            h = MathF.Max(crouchingCapsuleHeight, h - grow * dt);
+        }
+        else
+        {
+            midPos = standingCamHeight;
+            bool third = cameraControl is not null && cameraControl && cameraControl.thirdPersonActive;
+            h = MathF.Min(standingCapsuleheight, h + grow * (third ? 2f : 0.9f) * dt);
+        }
+        if (MathF.Abs(h - _capsule.height) > 1e-4f) SetCapsuleHeight(h);
+    }
+
+    private void AirborneStep(float now)
+    {
+        if (!falling)
+        {
+            airTime = now;
+            falling = true;
+            fallStartLevel = transform.position.Y;
+        }
+        fallingDistance = fallStartLevel - transform.position.Y;
+    }
+
+    private void Drowning(float now)
+    {
+        bool invulnerable = vitals is not null && vitals && vitals.invulnerable;
+        if (holdingBreath && !invulnerable)
+        {
+            if (!_wasHoldingBreath) { _breathStart = now; _lastDrownTick = float.NegativeInfinity; }
+            float held = now - _breathStart;
+            if (held >= holdBreathDuration / 1.5f) drowning = true;
+            if (held >= holdBreathDuration - 1e-4f && now - _lastDrownTick >= 1.75f - 1e-4f)
+            {
+                vitals?.ApplyDamage(drownDamage);
+                _lastDrownTick = now;
+            }
+        }
+        else if (_wasHoldingBreath || !holdingBreath)
+        {
+            if (drowning) PlayOnce(gasp, 0.75f);
+            drowning = false;
+        }
+        _wasHoldingBreath = holdingBreath && !invulnerable;
+    }
+
+    private void GroundContact(float now)
+    {
+        if (_capsule is null) return;
+        float r = capsuleCheckRadius * 0.9f;
+        var c = Centre;
+        float toSole = _capsule.height / 2f - r;
+        bool hit = Physics.SphereCast(c, r, -Vector3.UnitY, out var ground, toSole + 0.1f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        if (hit || climbing || swimming) grounded = true;
+        else grounded = false;
+        if (hit)
+        {
+            _groundLevel = ground.point.Y;
+            _groundTag = ground.collider is { } g && g ? g.gameObject.tag : "Untagged";
+            if (Physics.Raycast(c, -Vector3.UnitY, out var under, _capsule.height, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+                _groundLevel = under.point.Y;
+            if (footsteps is not null && footsteps)
+            {
+                footsteps.groundTag = _groundTag;
+                footsteps.onTerrain = ground.collider is TerrainCollider;
+            }
+        }
+    }
+
+    private void Slope()
+    {
+        rayTooSteep = false;
+        if (_capsule is null || inWater) return;
+        var c = Centre;
+        if (!Physics.Raycast(c, -Vector3.UnitY, out var hit, rayCastHeight, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)) return;
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(hit.normal), Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+        if (angle <= slopeLimit) return;
+        var move = transform.TransformDirection(new Vector3(inputX, 0f, inputY));
+        if (move.LengthSquared() < 1e-6f) { rayTooSteep = true; return; }
+        var ahead = c + Vector3.Normalize(move) * capsuleCheckRadius;
+        // Steep only counts going up: the ground ahead is not lower than here.
+        rayTooSteep = !Physics.Raycast(ahead, -Vector3.UnitY, out var front, rayCastHeight * 2f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+                      || front.point.Y >= hit.point.Y - 1e-3f;
+    }
+
+    private void Drive(float now)
+    {
+        if (_body is null) return;
+        bool alive = HitPoints >= 1f && !Restarting;
+        if (look is not null && look) look.lookEnabled = alive;
+        if (!(grounded || climbing || swimming || now - airTime < 0.45f) || !alive) return;
+        if (rayTooSteep && !climbing && !swimming) return;
+
+        var local = new Vector3(inputXSmoothed, 0f, inputYSmoothed) * limitStrafeSpeed;
+        moveDirection = transform.TransformDirection(local) * (speed * speedAmtX * speedAmtY * crouchSpeedAmt * proneSpeedAmt * zoomSpeedAmt);
+        var v = _body.velocity;
+        var change = new Vector3(
+            Math.Clamp(moveDirection.X - v.X, -maxVelocityChange, maxVelocityChange), 0f,
+            Math.Clamp(moveDirection.Z - v.Z, -maxVelocityChange, maxVelocityChange));
+        velocityChange = change;
+        _body.AddForce(change, ForceMode.VelocityChange);
+    }
+
+    private void Gravity()
+    {
+        if (_body is null) return;
+        if (climbing || swimming) { _body.useGravity = false; return; }
+        _body.useGravity = true;
+        // Twice normal gravity, unless resting low on the ground.
+        if (!(grounded && (crouched || prone))) _body.AddForce(Physics.gravity * _body.mass, ForceMode.Force);
+    }
+}

@@ -1,0 +1,55 @@
+using Driftwood.Game.session;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Game.Tests.GamePlay;
+
+/// <summary>
+/// The real game scene in a headless game: entries written before it loads, then the scene loaded and
+/// its first frame run (the controller has restored the visit). Objects are found by name.
+/// </summary>
+internal sealed class GamePlayFixture : IDisposable
+{
+    public HeadlessHost Host { get; }
+
+    public GamePlayFixture(Action? store = null)
+    {
+        Host = DriftwoodGame.CreateHeadless();
+        store?.Invoke();
+        Host.LoadScene("GamePlay");
+        Host.Step();
+    }
+
+    public Engine Engine => Host.Engine;
+
+    public GameController Controller
+    {
+        get
+        {
+            using var _ = Engine.Bind();
+            return GameController.instance ?? throw new InvalidOperationException("The game scene has no session controller.");
+        }
+    }
+
+    /// <summary>The scene object named <paramref name="name"/>, shown or hidden.</summary>
+    public GameObject Find(string name)
+    {
+        using var _ = Engine.Bind();
+        return Engine.FindObjectsOfType<Transform>(includeInactive: true).FirstOrDefault(t => t.gameObject.name == name)?.gameObject
+               ?? throw new InvalidOperationException($"The game scene has no object named '{name}'.");
+    }
+
+    /// <summary>Presses and releases the pointer on the object, as a player's tap.</summary>
+    public void Tap(string name) => Host.Click(Find(name));
+
+    /// <summary>Closes the mission's story so the HUD under it can be tapped.</summary>
+    public void PastTheStory()
+    {
+        Tap("Skip Button");
+        using var _ = Engine.Bind();
+        if (Controller.Tutorial_Pannel is { activeSelf: true }) Host.Click(Find("Start Button"));
+    }
+
+    public void Dispose() => Host.Dispose();
+}
