@@ -39,6 +39,19 @@ public sealed class TerrainCollider : Collider
         set { if (_origin == value) return; _origin = value; Changed(rebuild: true); }
     }
 
+    /// <summary>
+    /// Split every other cell along its other diagonal, in a chessboard, as terrain meshes that avoid
+    /// long ridges in one direction are drawn; off, every cell is split from (x + 1, z) to (x, z + 1).
+    /// A cell (x, z) with x + z even is then split from (x, z) to (x + 1, z + 1).
+    /// </summary>
+    public bool alternateDiagonals
+    {
+        get => _alternate;
+        set { if (_alternate == value) return; _alternate = value; Changed(rebuild: true); }
+    }
+
+    private bool _alternate;
+
     /// <summary>Takes a copy of the heights (index z × width + x). A grid under 2 × 2 collides with nothing.</summary>
     public void SetHeights(float[] heights, int width, int depth)
     {
@@ -77,7 +90,9 @@ public sealed class TerrainCollider : Collider
         int x = Math.Min((int)u, _width - 2), z = Math.Min((int)v, _depth - 2);
         float fx = u - x, fz = v - z;
         float h00 = H(x, z), h10 = H(x + 1, z), h01 = H(x, z + 1), h11 = H(x + 1, z + 1);
-        float h = fx + fz <= 1f
+        float h = _alternate && ((x + z) & 1) == 0
+            ? fx >= fz ? h00 + (h10 - h00) * fx + (h11 - h10) * fz : h00 + (h11 - h01) * fx + (h01 - h00) * fz
+            : fx + fz <= 1f
             ? h00 + (h10 - h00) * fx + (h01 - h00) * fz
             : h11 + (h01 - h11) * (1f - fx) + (h10 - h11) * (1f - fz);
         var world = transform.TransformPoint(new Vector3(local.X, _origin.Y + h, local.Z));
@@ -111,8 +126,16 @@ public sealed class TerrainCollider : Collider
             for (int x = 0; x < _width - 1; x++)
             {
                 int i = z * _width + x;
-                indices[k++] = i; indices[k++] = i + _width; indices[k++] = i + 1;
-                indices[k++] = i + 1; indices[k++] = i + _width; indices[k++] = i + _width + 1;
+                if (_alternate && ((x + z) & 1) == 0)
+                {
+                    indices[k++] = i; indices[k++] = i + _width; indices[k++] = i + _width + 1;
+                    indices[k++] = i; indices[k++] = i + _width + 1; indices[k++] = i + 1;
+                }
+                else
+                {
+                    indices[k++] = i; indices[k++] = i + _width; indices[k++] = i + 1;
+                    indices[k++] = i + 1; indices[k++] = i + _width; indices[k++] = i + _width + 1;
+                }
             }
         MeshCollider.AddTriangles(this, vertices, indices, into);
     }

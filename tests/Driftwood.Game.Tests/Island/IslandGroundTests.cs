@@ -55,7 +55,7 @@ public class IslandGroundTests(IslandFixture island)
             if (!Layout.IsDry(x, z)) continue;
             var hits = PhysicsApi.RaycastAll(new Vector3(x, 300f, z), -Vector3.UnitY, 400f, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore);
             var ground = Assert.Single(hits, h => h.collider!.CompareTag(IslandTags.Terrain));
-            Assert.Equal(Layout.HeightAt(x, z), ground.point.Y, 0.35f);
+            Assert.Equal(Layout.HeightAt(x, z), ground.point.Y, 0.01f);
             checkedSpots++;
         }
     }

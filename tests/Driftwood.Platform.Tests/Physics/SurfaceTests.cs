@@ -66,6 +66,25 @@ public class SurfaceTests
         Assert.Equal(terrain.SampleHeight(new Vector3(x, 0, z)), hit.point.Y, 3);
     }
 
+    // Two cells with one raised corner between them: which diagonal a cell is split along decides
+    // the height inside it, and the ray, the sampled height and the drawn mesh must agree on it.
+    [Theory]
+    [InlineData(false, 0.75f, 0.75f, 1.0f)]
+    [InlineData(true, 0.75f, 0.75f, 1.5f)]  // the even cell, split from (0, 0) to (1, 1)
+    [InlineData(true, 0.25f, 0.75f, 0.5f)]
+    [InlineData(true, 1.25f, 0.75f, 1.5f)]  // the odd cell keeps the usual split
+    public void AlternatingDiagonalsSplitEveryOtherCellTheOtherWay(bool alternate, float x, float z, float expected)
+    {
+        using var host = new HeadlessHost();
+        var terrain = new GameObject("Terrain").AddComponent<TerrainCollider>();
+        terrain.alternateDiagonals = alternate;
+        terrain.SetHeights([0, 0, 0, 0, 2, 0], 3, 2);
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(x, 10, z), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal(expected, hit.point.Y, 3);
+        Assert.Equal(expected, terrain.SampleHeight(new Vector3(x, 0, z)), 3);
+    }
+
     [Theory]
     [InlineData(new float[] { 1, 2, 3 }, 4, 4)]   // fewer heights than the grid needs
     [InlineData(new float[] { 1, 2, 3, 4 }, -2, 2)]

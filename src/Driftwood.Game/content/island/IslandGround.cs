@@ -51,6 +51,7 @@ public static class IslandGround
             chunk.CreateObject(material, terrain.transform);
         }
         var ground = terrain.AddComponent<TerrainCollider>();
+        ground.alternateDiagonals = true;
         ground.cellSize = field.Spacing;
         ground.origin = new Vector3(field.Origin.X, 0f, field.Origin.Y);
         ground.SetHeights(field.Heights, field.Resolution, field.Resolution);
