@@ -1,3 +1,4 @@
+using Driftwood.Game.content.island;
 using System.Numerics;
 using Driftwood.Game.content.gameplay;
 using Driftwood.Game.content.models;
@@ -9,13 +10,6 @@ namespace Driftwood.Game.Tests.GamePlay;
 
 public class MissionsTests
 {
-    public static TheoryData<int> PlayedMissions()
-    {
-        var data = new TheoryData<int>();
-        for (int n = GamePlayWorld.FirstPlayedMission; n <= GamePlayWorld.LastMission; n++) data.Add(n);
-        return data;
-    }
-
     [Fact]
     public void Missions_has_one_child_per_mission_number_up_to_26_each_with_a_start_point_first()
     {
@@ -46,30 +40,33 @@ public class MissionsTests
         Assert.False(tutorial.gameObject.activeSelf);
     }
 
-    [Theory]
-    [MemberData(nameof(PlayedMissions))]
-    public void A_mission_starts_on_dry_flat_ground_clear_of_the_camp(int mission)
+    [Fact]
+    public void Every_mission_starts_on_dry_gentle_island_ground_clear_of_the_camps_stations()
     {
         using var game = new GamePlayFixture();
         using var _ = game.Engine.Bind();
         var c = game.Controller;
-        var start = c.Missions!.transform.GetChild(mission).GetChild(0);
-
-        // The player may be standing there already: look for the ground under it.
-        var hits = Physics.RaycastAll(start.position + new Vector3(0, 5, 0), -Vector3.UnitY, 20f);
-        Assert.Contains(hits, h => h.collider!.gameObject.name == "Ground");
-        var hit = hits.First(h => h.collider!.gameObject.name == "Ground");
-        Assert.Equal(start.position.Y, hit.point.Y, 2);
-        Assert.True(Vector3.Dot(hit.normal, Vector3.UnitY) > 0.99f, "The ground is not flat there.");
         var settings = RenderWorld.For(game.Engine).Settings;
-        Assert.True(!settings.water || hit.point.Y > settings.waterLevel, "The start point is under water.");
-
-        foreach (var model in new[] { c.Campfire, c.StorageBox, c.TanningRack, c.Boat, c.Shelter, c.MediKitModel, c.StoneFarnceModel,
-                     c.MetallicForgeModel, c.WorkBenchModel })
+        for (int mission = GamePlayWorld.FirstPlayedMission; mission <= GamePlayWorld.LastMission; mission++)
         {
-            var box = model!.GetComponent<ModelFootprint>()!.bounds.Transformed(model.transform.localToWorldMatrix);
-            var nearest = Vector3.Clamp(start.position, box.min, box.max);
-            Assert.True(Vector3.Distance(nearest, start.position) > GamePlayPlayer.CapsuleRadius + 0.5f, $"Mission {mission} starts inside {model.name}.");
+            var start = c.Missions!.transform.GetChild(mission).GetChild(0);
+
+            // The player may be standing there already: look for the ground under it.
+            var hits = Physics.RaycastAll(start.position + new Vector3(0, 5, 0), -Vector3.UnitY, 20f);
+            var ground = hits.Where(h => h.collider!.CompareTag("Terrain")).ToList();
+            Assert.True(ground.Count == 1, $"Mission {mission} has no island ground under its start.");
+            Assert.Equal(start.position.Y, ground[0].point.Y, 2);
+            Assert.True(Vector3.Dot(ground[0].normal, Vector3.UnitY) > MathF.Cos(MissionStarts.SteepestSlope * MathF.PI / 180f),
+                $"Mission {mission} starts on a slope.");
+            Assert.True(ground[0].point.Y > settings.waterLevel, $"Mission {mission} starts under water.");
+
+            foreach (var model in new[] { c.Campfire, c.StorageBox, c.TanningRack, c.Boat, c.Shelter, c.MediKitModel, c.StoneFarnceModel,
+                         c.MetallicForgeModel, c.WorkBenchModel })
+            {
+                var box = model!.GetComponent<ModelFootprint>()!.bounds.Transformed(model.transform.localToWorldMatrix);
+                var nearest = Vector3.Clamp(start.position, box.min, box.max);
+                Assert.True(Vector3.Distance(nearest, start.position) > GamePlayPlayer.CapsuleRadius + 0.5f, $"Mission {mission} starts inside {model.name}.");
+            }
         }
     }
 

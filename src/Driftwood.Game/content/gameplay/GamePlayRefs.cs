@@ -15,6 +15,7 @@ public sealed class GamePlayRefs
     public GamePlayPlayer.Rig Player = null!;
     public GamePlayWorld.Stations Stations = null!;
     public GameObject Missions = null!;
+    public Driftwood.Game.content.island.IslandLayout Island = null!;
     public GameObject? AudioBirdVoice;
 
     // ---- canvases and overlays ----

@@ -11,8 +11,8 @@ using ResourcesApi = Driftwood.Platform.Resources.Resources;
 namespace Driftwood.Game.content.gameplay;
 
 /// <summary>
-/// "GamePlay", the game scene: the session controller, the world it restores (for now a flat meadow
-/// with the camp's stations and the mission start points), the player, the HUD with every dialog the
+/// "GamePlay", the game scene: the session controller, the world it restores (the island with the
+/// camp's stations and the mission start points), the player, the HUD with every dialog the
 /// controller shows, and the overlay for fades and loading. Built in steps so a loading bar can follow.
 /// </summary>
 public static class GamePlayScene
@@ -34,9 +34,15 @@ public static class GamePlayScene
         if (ResourcesApi.Load<AudioMixer>("Audio/MasterMixer") is { } mixer)
             sfx.outputAudioMixerGroup = mixer.groups.FirstOrDefault(g => g.name == "SFX");
 
-        GamePlayWorld.Build();
-        r.Stations = GamePlayWorld.BuildCamp();
-        r.Missions = GamePlayWorld.BuildMissions();
+        PhysicsWorld.WarmUp();
+        var island = GamePlayWorld.Build();
+        r.Island = island;
+        r.Stations = GamePlayWorld.BuildCamp(island.Camp);
+        r.Missions = GamePlayWorld.BuildMissions(island.MissionStarts);
+        yield return 0.2f;
+        // The island's collider is a few hundred thousand triangles: built now, behind the loading
+        // bar, rather than in the first frame of play.
+        Physics.SyncTransforms();
         yield return 0.3f;
 
         // The player first: the HUD's vitals bars read its vitals; its bag is one of the HUD's bag panels.

@@ -22,24 +22,38 @@ public static class IslandGrass
     public static int Build(IslandSite site, Material material, Transform parent, Random rng)
     {
         var b = site.Bounds;
-        int patches = 0;
+        var corners = new List<(float X, float Z, int Seed)>();
         for (float x0 = b.Left; x0 < b.Right; x0 += PatchSize)
             for (float z0 = b.Backward; z0 < b.Forward; z0 += PatchSize)
-            {
-                var mesh = Patch(site, x0, z0, rng);
-                if (mesh is null) continue;
-                var go = new GameObject("Grass");
-                go.transform.SetParent(parent, false);
-                go.transform.position = new Vector3(x0, 0f, z0);
-                go.AddComponent<MeshFilter>().sharedMesh = mesh;
-                go.AddComponent<LODGroup>().Levels.Add(new LODGroup.LodLevel(mesh, DrawDistance));
-                go.AddComponent<MeshRenderer>().sharedMaterial = material;
-                patches++;
-            }
+                corners.Add((x0, z0, rng.Next()));
+        // A quarter of a million tufts are tried: the patches are sown side by side, each from its own
+        // seed so the island stays the same, and only the objects are made here on the engine's thread.
+        var sown = new Tufts?[corners.Count];
+        Parallel.For(0, corners.Count, i => sown[i] = Patch(site, corners[i].X, corners[i].Z, new Random(corners[i].Seed)));
+        int patches = 0;
+        for (int i = 0; i < corners.Count; i++)
+        {
+            if (sown[i] is not { } tufts) continue;
+            var mesh = new Mesh($"Grass {corners[i].X},{corners[i].Z}") { vertices = tufts.Positions };
+            mesh.normals = tufts.Normals;
+            mesh.colors = tufts.Colors;
+            var tris = new int[tufts.Positions.Length];
+            for (int k = 0; k < tris.Length; k++) tris[k] = k;
+            mesh.triangles = tris;
+            var go = new GameObject("Grass");
+            go.transform.SetParent(parent, false);
+            go.transform.position = new Vector3(corners[i].X, 0f, corners[i].Z);
+            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            go.AddComponent<LODGroup>().Levels.Add(new LODGroup.LodLevel(mesh, DrawDistance));
+            go.AddComponent<MeshRenderer>().sharedMaterial = material;
+            patches++;
+        }
         return patches;
     }
 
-    private static Mesh? Patch(IslandSite site, float x0, float z0, Random rng)
+    private sealed record Tufts(Vector3[] Positions, Vector3[] Normals, Color32[] Colors);
+
+    private static Tufts? Patch(IslandSite site, float x0, float z0, Random rng)
     {
         var pos = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -64,14 +78,7 @@ public static class IslandGrass
             if (Vector2.Distance(flat, site.Plan.Camp) < 7f || !site.Obstacles.IsFree(flat, 0.25f)) continue;
             Tuft(pos, normals, colors, new Vector3(x, h - 0.04f, z) - origin, rng);
         }
-        if (pos.Count == 0) return null;
-        var mesh = new Mesh($"Grass {x0},{z0}") { vertices = pos.ToArray() };
-        mesh.normals = normals.ToArray();
-        mesh.colors = colors.ToArray();
-        var tris = new int[pos.Count];
-        for (int i = 0; i < tris.Length; i++) tris[i] = i;
-        mesh.triangles = tris;
-        return mesh;
+        return pos.Count == 0 ? null : new Tufts(pos.ToArray(), normals.ToArray(), colors.ToArray());
     }
 
     private static void Tuft(List<Vector3> pos, List<Vector3> normals, List<Color32> colors, Vector3 foot, Random rng)
