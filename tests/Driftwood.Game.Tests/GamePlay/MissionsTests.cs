@@ -10,6 +10,13 @@ namespace Driftwood.Game.Tests.GamePlay;
 
 public class MissionsTests
 {
+    public static TheoryData<int> PlayedMissions()
+    {
+        var data = new TheoryData<int>();
+        for (int n = GamePlayWorld.FirstPlayedMission; n <= GamePlayWorld.LastMission; n++) data.Add(n);
+        return data;
+    }
+
     [Fact]
     public void Missions_has_one_child_per_mission_number_up_to_26_each_with_a_start_point_first()
     {

@@ -16,6 +16,7 @@ public sealed class GamePlayRefs
     public GamePlayWorld.Stations Stations = null!;
     public GameObject Missions = null!;
     public Driftwood.Game.content.island.IslandLayout Island = null!;
+    public Driftwood.Platform.UI.RectTransform Crosshair = null!;
     public GameObject? AudioBirdVoice;
 
     // ---- canvases and overlays ----

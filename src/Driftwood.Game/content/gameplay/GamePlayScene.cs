@@ -50,6 +50,7 @@ public static class GamePlayScene
         var hud = HudCanvas(r);
         r.Player.Bag.inventorys = r.Inventories;
         yield return 0.5f;
+        r.Player.Camera.gameObject.AddComponent<FogToFarClip>();
         r.AudioBirdVoice = Birds(r.Player.PlayerObj.transform);
         HudOverlay.Build(r);
         yield return 0.8f;
@@ -73,6 +74,7 @@ public static class GamePlayScene
         r.Canvess = go;
 
         HudControls.BuildLookArea(hud);
+        r.Crosshair = HudCrosshair.Build(hud);
         HudControls.Build(hud, r);
         HudTopBar.Build(hud, r);
 
@@ -117,6 +119,7 @@ public static class GamePlayScene
         c.obj = p.Weapons;
         c.PlayerCamera = p.Camera;
         c.fps = p.Vitals;
+        if (p.PlayerObj.GetComponent<Driftwood.Game.world.FPSRigidBodyWalker>() is { } walker) walker.crosshair = r.Crosshair;
 
         c.Inventories = r.Inventories;
         // The bag and the controller share the one snapshot list.
