@@ -51,6 +51,7 @@ public static class GamePlayScene
         r.Player.Bag.inventorys = r.Inventories;
         yield return 0.5f;
         r.Player.Camera.gameObject.AddComponent<FogToFarClip>();
+        GamePlayPosition.Attach(r.Player.PlayerObj, r.Player.CameraRig.GetComponent<Driftwood.Game.packages.FirstPerson.PlayerLook>()!, r.Player.Fullplayer);
         r.AudioBirdVoice = Birds(r.Player.PlayerObj.transform);
         HudOverlay.Build(r);
         yield return 0.8f;

@@ -27,34 +27,12 @@ public static class GamePlayWorld
         [17] = 5, [18] = 5, [19] = 10, [20] = 10, [21] = 5, [24] = 6, [25] = 5,
     };
 
-    /// <summary>The island, under an "Island" object, and the sky over it.</summary>
+    /// <summary>The island, under an "Island" object, and the sky and sun over it.</summary>
     public static IslandLayout Build()
     {
-        Sky();
+        GamePlayDay.Build();
         var root = new GameObject("Island");
         return Island.Build(root.transform);
-    }
-
-    private static void Sky()
-    {
-        var world = RenderWorld.For(Engine.Current);
-        var settings = world.Settings;
-        settings.skyTopColor = new Color(0.27f, 0.5f, 0.84f);
-        settings.skyHorizonColor = new Color(0.78f, 0.87f, 0.93f);
-        settings.fog = true;
-        settings.fogColor = new Color(0.74f, 0.84f, 0.9f);
-        settings.fogStartDistance = 70f;
-        settings.fogEndDistance = 330f;
-        settings.ambientLight = new Color(0.42f, 0.44f, 0.47f);
-        settings.water = false;
-
-        var sun = new GameObject("Sun");
-        sun.transform.localRotation = MathX.FromEuler(new Vector3(48f, -35f, 0f));
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.95f, 0.86f);
-        light.intensity = 1.05f;
-        settings.sun = light;
     }
 
     /// <summary>Every station model under a "Camp" object, each hidden until its station is built.</summary>
