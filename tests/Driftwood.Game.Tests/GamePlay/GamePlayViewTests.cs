@@ -1,0 +1,46 @@
+using System.Numerics;
+using Driftwood.Game.content.gameplay;
+using Driftwood.Game.world;
+using Driftwood.Platform.Input;
+using Driftwood.Platform.Rendering;
+
+namespace Driftwood.Game.Tests.GamePlay;
+
+public class GamePlayViewTests
+{
+    [Fact]
+    public void The_crosshair_widens_while_the_player_sprints_on_the_island_and_snaps_back_when_the_stick_is_let_go()
+    {
+        using var game = new GamePlayFixture();
+        game.Host.AdvanceSeconds(1);
+        using var _ = game.Engine.Bind();
+        var crosshair = game.Find("Crosshair").transform;
+        var walker = game.Controller.PlayerObj!.GetComponent<FPSRigidBodyWalker>()!;
+        Assert.Same(crosshair, walker.crosshair);
+
+        TouchInput.SetAxis(InputNames.MoveY, 1f);
+        game.Host.AdvanceSeconds(1);
+        Assert.True(walker.sprintActive);
+        Assert.Equal(2.5f, crosshair.localScale.X, 2);
+
+        TouchInput.SetAxis(InputNames.MoveY, 0f);
+        game.Host.AdvanceSeconds(0.1);
+        Assert.Equal(Vector3.One, crosshair.localScale);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void The_fog_is_thick_before_the_far_clip_plane_at_every_graphics_level(int level)
+    {
+        using var game = new GamePlayFixture();
+        using var _ = game.Engine.Bind();
+        game.Controller.OnGraphicSetting(level);
+        game.Host.Step(2);
+        var far = game.Controller.PlayerCamera!.farClipPlane;
+        var settings = RenderWorld.For(game.Engine).Settings;
+        Assert.Equal(Driftwood.Game.session.GameController.FarClipFor(level), far);
+        Assert.True(settings.fog);
+        Assert.True(settings.fogEndDistance < far && settings.fogStartDistance < settings.fogEndDistance);
+    }
+}
