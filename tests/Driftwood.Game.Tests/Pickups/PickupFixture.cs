@@ -46,12 +46,14 @@ internal sealed class PickupFixture : IDisposable
         SessionHooks.TutorialSecondArrow = on => Calls.Add("Arrow:" + on);
         SessionHooks.PickupHasPriority = name => Calls.Add("Priority:" + name);
         SessionHooks.ResetWeaponPickupFlag = () => Calls.Add("WeaponFlag");
-        Host.Engine.Scenes.Register(SceneName, scene => Build(scene, width, height, loot));
+        Host.Engine.Scenes.Register(SceneName, scene => Build(scene, width, height));
         Host.LoadScene(SceneName);
+        // Loot is scattered when the scene starts, on its first frame.
+        EngineObject.FindObjectOfType<RandomLootSystem>()!.amountOfLoot = loot;
         Host.Step();
     }
 
-    private void Build(Scene scene, int width, int height, int loot)
+    private void Build(Scene scene, int width, int height)
     {
         Meadow();
         var canvasGo = new GameObject("HUD Canvas", new RectTransform());
@@ -71,7 +73,6 @@ internal sealed class PickupFixture : IDisposable
         GamePlayPickups.Attach(Refs, Controller);
         Range = Refs.Player.PlayerObj.GetComponentInChildren<TargetsInRange>()!;
         Walker = Refs.Player.PlayerObj.GetComponent<Chaser>()!;
-        EngineObject.FindObjectOfType<RandomLootSystem>()!.amountOfLoot = loot;
     }
 
     private static void Meadow()
