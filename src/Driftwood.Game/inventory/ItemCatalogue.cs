@@ -1,4 +1,5 @@
 using Driftwood.Game.content.icons;
+using Driftwood.Game.content.island;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Resources;
@@ -8,7 +9,7 @@ namespace Driftwood.Game.inventory;
 /// <summary>
 /// Makes the item catalogue and the saved inventories' snapshot lists loadable by name, one shared
 /// object per engine: the catalogue "ItemDatabase" is read from <c>content/data/ItemDatabase.json</c>
-/// on its first load, with its icons; the snapshot lists start empty.
+/// on its first load, with its icons and models (the pickup templates); the snapshot lists start empty.
 /// </summary>
 public static class ItemCatalogue
 {
@@ -27,6 +28,8 @@ public static class ItemCatalogue
     {
         ItemIcons.Install(engine);
         ItemIcons.PrepareInBackground();
+        // The catalogue's models are the pickup templates.
+        PickupPrefabs.Install(engine);
         engine.Resources.Register(AssetName, () => Load(engine));
         foreach (var name in SnapshotListNames)
             engine.Resources.Register(name, () => new ItemDataBaseList());

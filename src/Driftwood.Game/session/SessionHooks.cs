@@ -26,6 +26,9 @@ public static class SessionHooks
     private static readonly EngineLocal<Action> s_openBagScreen = new();
     private static readonly EngineLocal<Action<int>> s_highlightTab = new();
     private static readonly EngineLocal<Action<string>> s_analyticsRelay = new();
+    private static readonly EngineLocal<Action<bool>> s_tutorialSecondArrow = new();
+    private static readonly EngineLocal<Action<string>> s_pickupHasPriority = new();
+    private static readonly EngineLocal<Action> s_resetWeaponPickupFlag = new();
 
     /// <summary>The walker starts heading for the nearest pickup.</summary>
     public static Action? StartAutoPick { get => s_startAutoPick.Value; set => s_startAutoPick.Value = value; }
@@ -69,6 +72,18 @@ public static class SessionHooks
     /// <summary>The analytics service's relay; every event also goes to the engine's own analytics.</summary>
     public static Action<string>? AnalyticsRelay { get => s_analyticsRelay.Value; set => s_analyticsRelay.Value = value; }
 
+    /// <summary>Shows (true) or hides (false) the tutorial's second arrow, the one at the pickup button.</summary>
+    public static Action<bool>? TutorialSecondArrow { get => s_tutorialSecondArrow.Value; set => s_tutorialSecondArrow.Value = value; }
+
+    /// <summary>
+    /// A pickup of the named item came into reach: the mission panel's priority check shows the hand
+    /// over the pickup button while the mission still wants that item.
+    /// </summary>
+    public static Action<string>? PickupHasPriority { get => s_pickupHasPriority.Value; set => s_pickupHasPriority.Value = value; }
+
+    /// <summary>The held weapon may offer a pickup through its reach ray again (set after each pickup).</summary>
+    public static Action? ResetWeaponPickupFlag { get => s_resetWeaponPickupFlag.Value; set => s_resetWeaponPickupFlag.Value = value; }
+
     /// <summary>Empties every hook of the bound engine.</summary>
     public static void Clear()
     {
@@ -87,5 +102,8 @@ public static class SessionHooks
         OpenBagScreen = null;
         HighlightTab = null;
         AnalyticsRelay = null;
+        TutorialSecondArrow = null;
+        PickupHasPriority = null;
+        ResetWeaponPickupFlag = null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Driftwood.Game.content.island;
+using Driftwood.Game.inventory;
 
 namespace Driftwood.Game.Tests.Island;
 
@@ -14,7 +15,7 @@ internal static class IslandFingerprint
         foreach (var thing in layout.Trees.Concat(layout.Rocks).Concat(layout.Bushes))
             text.Append(thing.Kind).Append(thing.Object.transform.position).Append(thing.Object.transform.rotation).Append(thing.Object.transform.localScale);
         foreach (var pickup in layout.Pickups)
-            text.Append(pickup.name).Append(pickup.transform.position).Append(pickup.GetComponent<GroundPickupKind>()?.Kind);
+            text.Append(pickup.name).Append(pickup.transform.position).Append(pickup.GetComponent<PickUpItem>()?.PickupItemsName_ENum);
         foreach (var (mission, pose) in layout.MissionStarts.OrderBy(m => m.Key)) text.Append(mission).Append(pose);
         foreach (var (name, pose) in layout.Camp.All) text.Append(name).Append(pose);
         text.Append(layout.Wreck);

@@ -93,7 +93,7 @@ public class IslandObjectTests(IslandFixture island)
     public void Pickups_of_every_kind_lie_on_dry_ground_tagged_PickUps_in_a_trigger_that_says_what_they_give(PickupItemNames kind)
     {
         using var _ = island.Bind();
-        var pickups = Layout.Pickups.Where(p => p.GetComponent<GroundPickupKind>()!.Kind == kind).ToList();
+        var pickups = Layout.Pickups.Where(p => p.GetComponent<PickUpItem>()!.PickupItemsName_ENum == kind).ToList();
         Assert.NotEmpty(pickups);
         foreach (var pickup in pickups)
         {
@@ -116,7 +116,7 @@ public class IslandObjectTests(IslandFixture island)
             .Where(t => kinds.Contains(t.Kind)).Min(t => Vector3.Distance(t.Position, pickup.transform.position));
         foreach (var pickup in Layout.Pickups)
         {
-            switch (pickup.GetComponent<GroundPickupKind>()!.Kind)
+            switch (pickup.GetComponent<PickUpItem>()!.PickupItemsName_ENum)
             {
                 case PickupItemNames.Apple: Assert.True(Nearest(pickup, "AppleTree") < 4f); break;
                 case PickupItemNames.Coconut: Assert.True(Nearest(pickup, "CoconutTree", "CoconutTree2") < 4f); break;

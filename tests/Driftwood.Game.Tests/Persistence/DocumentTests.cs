@@ -19,15 +19,17 @@ public class DocumentTests
 
         int woodIcon = RecordAt(f.Bag, 0).itemIcon!.GetInstanceID();
         int stoneIcon = RecordAt(f.Bag, 3).itemIcon!.GetInstanceID();
+        int woodModel = RecordAt(f.Bag, 0).itemModel?.GetInstanceID() ?? 0;
+        int stoneModel = RecordAt(f.Bag, 3).itemModel?.GetInstanceID() ?? 0;
         Assert.NotEqual(0, woodIcon);
         Assert.NotEqual(woodIcon, stoneIcon);
         string expected =
             "{\"Items\":[" +
             "{\"itemName\":\"Wood\",\"itemID\":45,\"itemDesc\":\"A sturdy log. The most useful thing on the island.\"," +
-            "\"itemIcon\":{\"instanceID\":" + woodIcon + "},\"itemModel\":{\"instanceID\":0},\"itemValue\":5,\"itemType\":0," +
+            "\"itemIcon\":{\"instanceID\":" + woodIcon + "},\"itemModel\":{\"instanceID\":" + woodModel + "},\"itemValue\":5,\"itemType\":0," +
             "\"Health\":1,\"Hunger\":1,\"Thirst\":1,\"itemWeight\":1,\"maxStack\":50,\"indexItemInList\":0,\"rarity\":70,\"itemAttributes\":[]}," +
             "{\"itemName\":\"Stone\",\"itemID\":43,\"itemDesc\":\"A hard, heavy stone. Used for tools, the campfire and the furnace.\"," +
-            "\"itemIcon\":{\"instanceID\":" + stoneIcon + "},\"itemModel\":{\"instanceID\":0},\"itemValue\":2,\"itemType\":0," +
+            "\"itemIcon\":{\"instanceID\":" + stoneIcon + "},\"itemModel\":{\"instanceID\":" + stoneModel + "},\"itemValue\":2,\"itemType\":0," +
             "\"Health\":1,\"Hunger\":1,\"Thirst\":1,\"itemWeight\":1.5,\"maxStack\":50,\"indexItemInList\":1,\"rarity\":70,\"itemAttributes\":[]}" +
             "]}";
         Assert.Equal(expected, Prefs.GetString("DataInventory"));

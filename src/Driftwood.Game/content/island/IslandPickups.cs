@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Game.content.props;
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
-using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.content.island;
@@ -16,7 +15,7 @@ namespace Driftwood.Game.content.island;
 public sealed class IslandPickups
 {
     /// <summary>Reach of the trigger round each pickup.</summary>
-    public const float TriggerRadius = 0.5f;
+    public const float TriggerRadius = PickupPrefabs.TriggerRadius;
 
     private readonly IslandSite _site;
     private readonly Material _material;
@@ -72,19 +71,9 @@ public sealed class IslandPickups
     private GameObject Create(PickupItemNames kind, Vector3 at, Transform parent)
     {
         if (!_models.TryGetValue(kind, out var model)) _models[kind] = model = PickupMeshes.Build(kind);
-        // The highlight outlines a stone's or metal's first child and a stick's or apple's own renderer.
-        bool modelInChild = kind is PickupItemNames.Stone or PickupItemNames.Metal;
-        var root = modelInChild ? new GameObject(kind.ToString()) : model.CreateObject(kind.ToString(), _material);
-        root.transform.SetParent(parent, false);
-        if (modelInChild) model.CreateObject("Model", _material, root.transform);
-        root.tag = IslandTags.PickUps;
+        var root = PickupPrefabs.Create(kind, model, _material, parent);
         root.transform.position = at;
         root.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)_rng.NextDouble() * MathF.Tau);
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.isTrigger = true;
-        trigger.radius = TriggerRadius;
-        trigger.center = new Vector3(0f, 0.25f, 0f);
-        root.AddComponent<GroundPickupKind>().Kind = kind;
         return root;
     }
 }
