@@ -215,6 +215,7 @@ public static class GamePlayScene
 
         r.AutoButton.onClick.AddListener(c.AutoPickItemHandler);
         r.PickupButton.onClick.AddListener(c.PickupItemOnGround);
+        GamePlayPickups.Attach(r, c);
 
         // Opening the bag, the craft panel and the task dialog comes with their own parts of the game.
         foreach (var later in new Selectable[] { r.BagButton, r.CraftButton, r.TaskButton, r.InventoryTabs[0], r.InventoryTabs[2] })
