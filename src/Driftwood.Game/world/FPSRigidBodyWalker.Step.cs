@@ -68,7 +68,8 @@ public partial class FPSRigidBodyWalker
 
             if (!blocked && !other)
             {
-                if (sprintActive) inputY = forwardSprintOnly ? 1f : MathF.Sign(moveY) * 1f;
+                // A sprint runs at full stick, but a released stick stops the player rather than running on.
+                if (sprintActive && MathF.Abs(moveY) > dz) inputY = forwardSprintOnly ? 1f : MathF.Sign(moveY) * 1f;
                 else if (proneUp) { inputY = 0f; inputYSmoothed = 0f; }
                 else inputY = MathF.Abs(moveY) > dz ? moveY : 0f;
             }

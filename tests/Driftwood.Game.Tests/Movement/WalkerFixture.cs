@@ -10,8 +10,8 @@ namespace Driftwood.Game.Tests.Movement;
 
 /// <summary>
 /// A headless engine with real physics: a flat box for ground (top at y = 0), optionally a ramp, and
-/// the player's body standing on it, with its camera rig, lean ball and water sensor as the game builds
-/// them. Input goes through the touch-controls layer as a stick would.
+/// the player's body standing on it, with its camera rig and lean ball as the game builds them (and
+/// its water sensor once there is water). Input goes through the touch-controls layer as a stick would.
 /// </summary>
 internal sealed class WalkerFixture : IDisposable
 {
@@ -68,7 +68,6 @@ internal sealed class WalkerFixture : IDisposable
         var lean = new GameObject("Lean Collider") { layer = 2 };
         lean.transform.SetParent(Player.transform, false);
         LeanBall = lean.AddComponent<SphereCollider>();
-        Player.AddComponent<WaterSensor>();
         Walker = Player.AddComponent<FPSRigidBodyWalker>();
         Walker.standingCapsuleheight = Height;
         Walker.leanCollider = LeanBall;
@@ -96,6 +95,8 @@ internal sealed class WalkerFixture : IDisposable
         volume.size = new Vector3(size, surface, size);
         var zone = go.AddComponent<WaterZone>();
         zone.SurfaceHeight = surface;
+        // From now on the sensor, not the test, says where the water is.
+        Walker.waterSensor ??= Player.AddComponent<WaterSensor>();
         return zone;
     }
 

@@ -30,7 +30,8 @@ public sealed class WaterSensor : Behaviour
     // Each of the body's colliders inside a volume counts once, so a second collider leaving does not end the first's stay.
     private readonly Dictionary<WaterZone, int> _zones = new();
 
-    public override void Awake()
+    // Looked up when first needed, so the order the player's parts were added in does not matter.
+    public override void Start()
     {
         walker ??= GetComponent<FPSRigidBodyWalker>();
         if (eye is null && GetComponentInChildren<CameraControl>() is { } rig) eye = rig.transform;
@@ -93,6 +94,7 @@ public sealed class WaterSensor : Behaviour
         inWater = surface is { } s1 && feet < s1;
         swimming = surface is { } s2 && s2 - feet > swimDepth;
         belowWater = surface is { } s3 && EyePosition.Y < s3;
+        walker ??= GetComponent<FPSRigidBodyWalker>();
         if (walker is null || !walker) return;
         walker.inWater = inWater;
         walker.swimming = swimming;
