@@ -12,9 +12,11 @@ namespace Driftwood.Game.world;
 
 /// <summary>
 /// Moves the player's body, an upright capsule on a rigid body, from the stick and buttons: walking,
-/// sprinting on a stamina budget, crouching, going prone, jumping, refusing steep slopes, and the
-/// damage of long falls and of holding one's breath too long. Posture and jumping run each frame;
-/// input smoothing, speed, forces and ground contact run each physics step.
+/// sprinting on a stamina budget, crouching, going prone, leaning, jumping, climbing small steps,
+/// refusing steep slopes, swimming, and the damage of long falls and of holding one's breath too long.
+/// Posture and jumping run each frame; input smoothing, speed, forces and ground contact run each
+/// physics step. The water states come from the <see cref="WaterSensor"/>; ladders are not climbed
+/// (nothing sets <see cref="climbing"/>).
 /// The body's pivot is at its feet, with the capsule standing on it.
 /// </summary>
 public partial class FPSRigidBodyWalker : Behaviour
