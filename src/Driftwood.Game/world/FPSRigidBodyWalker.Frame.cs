@@ -13,13 +13,16 @@ public partial class FPSRigidBodyWalker
         if (_body is null || _capsule is null || input is null) return;
         float now = Time.time;
         DeriveCastSizes();
+        FollowView();
 
         UpdateCrouch(now);
         UpdateProne(now);
         if (cameraControl is not null && cameraControl)
         {
             cameraControl.eyeOffset = midPos - standingCamHeight;
-            if (camDampSpeed > 0f) cameraControl.dampTime = camDampSpeed;
+            // Softer for a moment after a step-up, so the view glides up the step.
+            cameraControl.dampTime = now - lastStepTime < 0.3f ? 0.12f : camDampSpeed > 0f ? camDampSpeed : _normalCamDamp;
+            cameraControl.leanOffset = leanPos;
         }
         if (midPos > 0.5f * crouchingCamHeight) crouchRisen = true;
         if (midPos > 0.95f * standingCamHeight) proneRisen = true;
@@ -47,6 +50,15 @@ public partial class FPSRigidBodyWalker
         }
     }
 
+    /// <summary>While the player turns by hand, the body faces where the view looks; otherwise the view leaves the body alone.</summary>
+    private void FollowView()
+    {
+        bool manual = manualTurning?.Invoke() ?? true;
+        if (look is null || !look) return;
+        look.bodyFollowsView = manual;
+        if (manual) transform.rotation = MathX.FromEuler(new Vector3(0f, look.rotationX, 0f));
+    }
+
     private void UpdateJump(float now)
     {
         if (input is null || _body is null) return;
@@ -58,7 +70,7 @@ public partial class FPSRigidBodyWalker
                 jumpBtn = false;
             }
             else if (!jumping && allowJumping && input.jumpPress && !(vitals is not null && vitals && vitals.zoomed) && jumpBtn
-                     && !crouched && !prone && !belowWater && !climbing && now - landStartTime > antiBunnyHopFactor
+                     && !crouched && !prone && !belowWater && !climbing && canWaterJump && now - landStartTime > antiBunnyHopFactor
                      && (!rayTooSteep || inWater))
             {
                 _jumpTime = now;
@@ -107,7 +119,8 @@ public partial class FPSRigidBodyWalker
             if ((crouched || prone) && (sprintActive || climbing || swimming) && RoomFor(standingCapsuleheight))
                 Stand(0.2f);
         }
-        if (hold && !_crouchLatch && now - lastCrouchTime > crouchDelay)
+        // In water or on a ladder crouch is a swim-down / climb-down key, not a posture.
+        if (hold && !_crouchLatch && now - lastCrouchTime > crouchDelay && !swimming && !climbing)
         {
             if (!crouched && crouchRisen)
             {

@@ -5,6 +5,7 @@ using Driftwood.Platform.Physics;
 namespace Driftwood.Game.world;
 
 // The per-physics step: input, sprint, speed, posture height, ground contact, drive and gravity.
+// Step-up, lean, swimming and the bare-hands blend live in their own parts.
 public partial class FPSRigidBodyWalker
 {
     public override void FixedUpdate()
@@ -18,13 +19,15 @@ public partial class FPSRigidBodyWalker
 
         if (grounded) GroundedStep(dt, now);
         else AirborneStep(now);
+        Lean(dt, now);
+        ClimbOrSwimVertical(now);
 
         Drowning(now);
         GroundContact(now);
         Slope();
         limitStrafeSpeed = MathF.Abs(inputX) > 0.5f && MathF.Abs(inputY) > 0.5f ? diagonalStrafeAmt : 1f;
         Drive(now);
-        Gravity();
+        Gravity(dt, now);
 
         var v = _body.velocity;
         if (v.Y > verticalSpeedLimit) _body.velocity = new Vector3(v.X, Math.Clamp(v.Y, -500f, verticalSpeedLimit), v.Z);
@@ -47,10 +50,15 @@ public partial class FPSRigidBodyWalker
             if (dir.LengthSquared() > 1e-6f && !climbing)
             {
                 dir = Vector3.Normalize(dir);
+                // Chest-high, so a step low enough to climb does not stop the feet before they reach it.
                 var c = Centre;
-                float half = _capsule!.height * 0.45f;
-                if (Physics.CapsuleCast(c - Vector3.UnitY * (half * 0.5f), c + Vector3.UnitY * (half * 0.5f), capsuleCheckRadius * 0.45f,
-                        dir, out var hit, _capsule.radius + 0.1f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
+                var up = transform.up;
+                float r = _capsule!.radius;
+                var from = prone ? c : c - up * (0.3f * r);
+                var to = c + up * (r * (prone ? 0.25f : crouched ? 0.5f : 0.75f));
+                float reach = prone ? r * 0.25f : playerHeightMod * 0.2f + 0.5f;
+                if (Physics.CapsuleCast(from, to, capsuleCheckRadius * 0.45f,
+                        dir, out var hit, reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
                 {
                     bool trigger = hit.collider is { } col && col.isTrigger;
                     if (!trigger && ((hit.rigidbody is null && grounded) || Time.time - airTime < 0.5f)) blocked = true;
@@ -60,7 +68,8 @@ public partial class FPSRigidBodyWalker
 
             if (!blocked && !other)
             {
-                if (sprintActive) inputY = forwardSprintOnly ? 1f : MathF.Sign(moveY) * 1f;
+                // A sprint runs at full stick, but a released stick stops the player rather than running on.
+                if (sprintActive && MathF.Abs(moveY) > dz) inputY = forwardSprintOnly ? 1f : MathF.Sign(moveY) * 1f;
                 else if (proneUp) { inputY = 0f; inputYSmoothed = 0f; }
                 else inputY = MathF.Abs(moveY) > dz ? moveY : 0f;
             }
@@ -88,11 +97,14 @@ public partial class FPSRigidBodyWalker
     {
         if (input is null) return;
 
+        StepUp(now);
+
         if (falling)
         {
             landStartTime = now;
-            // Measured to the centimetre against the ground found underfoot, so a fall from a set height reads as that height.
-            float drop = MathF.Round(fallStartLevel - _groundLevel, 2);
+            // Measured to the centimetre against the ground found underfoot, so a fall from a set height reads as that height;
+            // in water with no floor below, against where the body is.
+            float drop = MathF.Round(fallStartLevel - (_groundHit ? _groundLevel : transform.position.Y), 2);
             fallingDistance = drop;
             if (drop > 2f && !jumping) Land(playSound: !inWater);
             if (drop > fallDamageThreshold && !inWater) CalculateFallingDamage(drop);
@@ -105,6 +117,7 @@ public partial class FPSRigidBodyWalker
             CrossAnimated(10);
         }
         else ResetCrosshair();
+        BlendBareHands();
 
         float lastRelease = _sprintReleaseTime;
         bool sprintPressed = SprintButton(input.sprintHold, now);
@@ -250,8 +263,10 @@ public partial class FPSRigidBodyWalker
         var c = Centre;
         float toSole = _capsule.height / 2f - r;
         bool hit = Physics.SphereCast(c, r, -Vector3.UnitY, out var ground, toSole + 0.1f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        _groundHit = hit;
         if (hit || climbing || swimming) grounded = true;
-        else grounded = false;
+        // Just lifted onto a step, the feet may hang in the air a moment: still on the ground.
+        else if (now - lastStepTime > 0.3f) grounded = false;
         if (hit)
         {
             _groundLevel = ground.point.Y;
@@ -300,10 +315,11 @@ public partial class FPSRigidBodyWalker
         _body.AddForce(change, ForceMode.VelocityChange);
     }
 
-    private void Gravity()
+    private void Gravity(float dt, float now)
     {
         if (_body is null) return;
-        if (climbing || swimming) { _body.useGravity = false; return; }
+        if (climbing) { _body.useGravity = false; return; }
+        if (swimming) { _body.useGravity = false; SwimGravity(dt, now); return; }
         _body.useGravity = true;
         // Twice normal gravity, unless resting low on the ground.
         if (!(grounded && (crouched || prone))) _body.AddForce(Physics.gravity * _body.mass, ForceMode.Force);

@@ -12,9 +12,11 @@ namespace Driftwood.Game.world;
 
 /// <summary>
 /// Moves the player's body, an upright capsule on a rigid body, from the stick and buttons: walking,
-/// sprinting on a stamina budget, crouching, going prone, jumping, refusing steep slopes, and the
-/// damage of long falls and of holding one's breath too long. Posture and jumping run each frame;
-/// input smoothing, speed, forces and ground contact run each physics step.
+/// sprinting on a stamina budget, crouching, going prone, leaning, jumping, climbing small steps,
+/// refusing steep slopes, swimming, and the damage of long falls and of holding one's breath too long.
+/// Posture and jumping run each frame; input smoothing, speed, forces and ground contact run each
+/// physics step. The water states come from the <see cref="WaterSensor"/>; ladders are not climbed
+/// (nothing sets <see cref="climbing"/>).
 /// The body's pivot is at its feet, with the capsule standing on it.
 /// </summary>
 public partial class FPSRigidBodyWalker : Behaviour
@@ -40,10 +42,14 @@ public partial class FPSRigidBodyWalker : Behaviour
     public float sprintRegenTime = 3f;
     public bool allowCrouch = true, allowProne = true, allowJumping = true, allowLeaning = true;
     public bool jumpCancelsSprint, sprintReload;
+    public float leanDistance = 0.75f;
+    public float standLeanAmt = 1f, crouchLeanAmt = 1f;
     public bool lowerGunForClimb = true, lowerGunForSwim = true, lowerGunForHold = true;
     public float holdBreathDuration = 15f;
     public float drownDamage = 7f;
     public float slopeLimit = 40f;
+    public float maxStepHeight = 0.8f;
+    public float stepDelay = 0.1f;
     public float verticalSpeedLimit = 9f;
     public float fallDamageThreshold = 5.5f;
     public float fallDamageMultiplier = 2f;
@@ -75,6 +81,14 @@ public partial class FPSRigidBodyWalker : Behaviour
     public RectTransform? crosshair;
     /// <summary>Whether the girl's jump voice is used (the shown body is female).</summary>
     public Func<bool>? girlVoice;
+    /// <summary>True while the player's own input turns the player (false while the gathering aid steers); unset counts as true.</summary>
+    public Func<bool>? manualTurning;
+    /// <summary>The hands: its current weapon's animator gets the bare-hands sprint layer.</summary>
+    public WeaponSelector? weapons;
+    /// <summary>Keeps the leaning head out of walls; on while leaning. Best on the Ignore Raycast layer, so the body's own casts miss it.</summary>
+    public SphereCollider? leanCollider;
+    /// <summary>Knows whether the feet are in water; a collision ending does not clear that.</summary>
+    public WaterSensor? waterSensor;
 
     // ---- state ----
     public float inputX, inputY, inputXSmoothed, inputYSmoothed;
@@ -90,6 +104,14 @@ public partial class FPSRigidBodyWalker : Behaviour
     public float lastCrouchTime, lastProneTime;
     public float midPos = 0.9f, camDampSpeed;
     public bool swimming, inWater, belowWater, holdingBreath, drowning, climbing;
+    public bool canWaterJump = true;
+    public float swimmingVerticalSpeed, verticalSpeedAmt = 4f;
+    public float leanAmt, leanPos;
+    public float lastStepTime = -64f;
+    /// <summary>Height when the last contact ended.</summary>
+    public float lowpos;
+    /// <summary>Progress of the bare-hands sprint layer blending in (0..1) and out (1..0).</summary>
+    public float Start_duration, Start_durationRev = 1f;
     public bool rayTooSteep, capsuleTooSteep, hideWeapon, holdingObject;
     public float limitStrafeSpeed = 1f;
     public Vector3 moveDirection, velocityChange;
@@ -107,6 +129,8 @@ public partial class FPSRigidBodyWalker : Behaviour
     private float _startTime;
     private float _groundLevel;
     private string _groundTag = "Untagged";
+    private bool _groundHit;
+    private float _normalCamDamp = 0.1f;
 
     public Rigidbody? body => _body;
     public CapsuleCollider? capsule => _capsule;
@@ -114,6 +138,8 @@ public partial class FPSRigidBodyWalker : Behaviour
     public override void Start()
     {
         input ??= GetComponent<InputControl>();
+        waterSensor ??= GetComponent<WaterSensor>();
+        weapons ??= GetComponentInChildren<WeaponSelector>();
         vitals ??= GetComponent<PlayerVitals>();
         footsteps ??= GetComponent<Footsteps>();
         look ??= GetComponentInChildren<PlayerLook>();
@@ -142,6 +168,13 @@ public partial class FPSRigidBodyWalker : Behaviour
         _sprintDelay = sprintMode switch { sprintType.hold => 0f, sprintType.toggle => 1000f, _ => 0.4f };
         _startTime = Time.time;
         landStartTime = -64f;
+        lowpos = transform.position.Y;
+        if (cameraControl is not null && cameraControl) _normalCamDamp = cameraControl.dampTime;
+        if (leanCollider is not null && leanCollider)
+        {
+            leanCollider.radius = capsuleCheckRadius;
+            leanCollider.enabled = false;
+        }
     }
 
     private void DeriveCastSizes()
@@ -194,7 +227,9 @@ public partial class FPSRigidBodyWalker : Behaviour
 
     public override void OnCollisionExit(Collision collision)
     {
-        inWater = false;
+        // Stepping off the seabed is not leaving the water: the sensor decides that, not the ground.
+        inWater = waterSensor is not null && waterSensor && waterSensor.FeetInWater();
         capsuleTooSteep = false;
+        lowpos = transform.position.Y;
     }
 }

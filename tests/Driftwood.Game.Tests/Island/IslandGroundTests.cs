@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.content.island;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;

@@ -10,7 +10,8 @@ namespace Driftwood.Game.Tests.Movement;
 
 /// <summary>
 /// A headless engine with real physics: a flat box for ground (top at y = 0), optionally a ramp, and
-/// the player's body standing on it. Input goes through the touch-controls layer as a stick would.
+/// the player's body standing on it, with its camera rig and lean ball as the game builds them (and
+/// its water sensor once there is water). Input goes through the touch-controls layer as a stick would.
 /// </summary>
 internal sealed class WalkerFixture : IDisposable
 {
@@ -20,6 +21,9 @@ internal sealed class WalkerFixture : IDisposable
     public FPSRigidBodyWalker Walker { get; private set; } = null!;
     public PlayerVitals Vitals { get; private set; } = null!;
     public GameObject Player { get; private set; } = null!;
+    public PlayerLook Look { get; private set; } = null!;
+    public CameraControl Rig { get; private set; } = null!;
+    public SphereCollider LeanBall { get; private set; } = null!;
 
     public WalkerFixture(float startHeight = 0f, float rampDegrees = 0f, Action<FPSRigidBodyWalker>? tune = null)
     {
@@ -57,12 +61,43 @@ internal sealed class WalkerFixture : IDisposable
         var input = Player.AddComponent<InputControl>();
         var rig = new GameObject("Camera Rig");
         rig.transform.SetParent(Player.transform, false);
-        var look = rig.AddComponent<PlayerLook>();
-        look.input = input;
-        look.body = Player.transform;
+        Rig = rig.AddComponent<CameraControl>();
+        Look = rig.AddComponent<PlayerLook>();
+        Look.input = input;
+        Look.body = Player.transform;
+        var lean = new GameObject("Lean Collider") { layer = 2 };
+        lean.transform.SetParent(Player.transform, false);
+        LeanBall = lean.AddComponent<SphereCollider>();
         Walker = Player.AddComponent<FPSRigidBodyWalker>();
         Walker.standingCapsuleheight = Height;
+        Walker.leanCollider = LeanBall;
         tune?.Invoke(Walker);
+    }
+
+    /// <summary>A solid box resting on the ground: its near face at <paramref name="nearZ"/>, spanning x -5..5.</summary>
+    public GameObject Block(float nearZ, float height, float depth = 4f, float width = 10f, float centreX = 0f)
+    {
+        using var _ = Host.Engine.Bind();
+        var go = new GameObject("Block");
+        go.transform.position = new Vector3(centreX, height / 2f, nearZ + depth / 2f);
+        go.AddComponent<BoxCollider>().size = new Vector3(width, height, depth);
+        return go;
+    }
+
+    /// <summary>A water volume over the ground, from the ground up to <paramref name="surface"/>, round the origin.</summary>
+    public WaterZone Water(float surface, float size = 60f)
+    {
+        using var _ = Host.Engine.Bind();
+        var go = new GameObject("Water") { tag = "Water" };
+        go.transform.position = new Vector3(0f, surface / 2f, 0f);
+        var volume = go.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(size, surface, size);
+        var zone = go.AddComponent<WaterZone>();
+        zone.SurfaceHeight = surface;
+        // From now on the sensor, not the test, says where the water is.
+        Walker.waterSensor ??= Player.AddComponent<WaterSensor>();
+        return zone;
     }
 
     public float Time

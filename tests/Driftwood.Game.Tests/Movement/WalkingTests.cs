@@ -54,6 +54,32 @@ public class WalkingTests
         Assert.True(f.Velocity.Z < 0f);
     }
 
+    [Fact]
+    public void Letting_go_of_the_stick_mid_sprint_stops_the_player()
+    {
+        using var f = new WalkerFixture();
+        f.Settle();
+        f.Stick(0f, 0.5f);
+        f.Seconds(1f);
+        Assert.True(f.Walker.canRun);
+        f.Stick(0f, 0f);
+        f.Seconds(0.5f);
+        Assert.False(f.Walker.sprintActive);
+        Assert.True(f.GroundSpeed < 0.1f, $"still moving at {f.GroundSpeed}");
+    }
+
+    [Fact]
+    public void Backing_away_slows_to_the_backward_factor_within_four_tenths_of_a_second()
+    {
+        using var f = new WalkerFixture();
+        f.Settle();
+        f.Stick(0f, -1f);
+        f.Seconds(0.3f);
+        Assert.True(f.Walker.speedAmtY > f.Walker.backwardSpeedPercentage + 0.05f);
+        f.Seconds(0.15f);
+        Assert.Equal(f.Walker.backwardSpeedPercentage, f.Walker.speedAmtY, 3);
+    }
+
     [Theory]
     [InlineData(0.30f, false)]
     [InlineData(0.36f, true)]

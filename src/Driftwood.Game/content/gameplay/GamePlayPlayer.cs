@@ -27,6 +27,9 @@ public static class GamePlayPlayer
     public const float Mass = 70f;
     public const float CrouchingCapsuleHeight = 1.15f;
 
+    /// <summary>The built-in "Ignore Raycast" layer.</summary>
+    public const int LeanLayer = 2;
+
     /// <summary>The far clip plane before the stored graphics level sets it.</summary>
     public const float DefaultFarClip = 200f;
 
@@ -91,10 +94,20 @@ public static class GamePlayPlayer
 
         var holder = new GameObject("Weapon Holder");
         holder.transform.SetParent(rigGo.transform, false);
-        var hands = new GameObject("Bare Hands");
+        var hands = new GameObject(nameof(WeaponNames.Unarmed));
         hands.transform.SetParent(holder.transform, false);
         var selector = holder.AddComponent<WeaponSelector>();
         selector.weapons = [hands];
+
+        // The leaning head's ball: off the raycast layers, so the body's own casts never meet it.
+        var leanGo = new GameObject("Lean Collider") { layer = LeanLayer };
+        leanGo.transform.SetParent(player.transform, false);
+        var lean = leanGo.AddComponent<SphereCollider>();
+        lean.radius = CapsuleRadius * 0.9f;
+        lean.enabled = false;
+
+        var water = player.AddComponent<WaterSensor>();
+        water.eye = rigGo.transform;
 
         var walker = player.AddComponent<FPSRigidBodyWalker>();
         walker.input = input;
@@ -102,6 +115,10 @@ public static class GamePlayPlayer
         walker.vitals = vitals;
         walker.footsteps = steps;
         walker.cameraControl = rig;
+        walker.weapons = selector;
+        walker.leanCollider = lean;
+        walker.waterSensor = water;
+        water.walker = walker;
         walker.audioSource = steps.source;
         walker.standingCapsuleheight = CapsuleHeight;
         walker.crouchingCapsuleHeight = CrouchingCapsuleHeight;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.content.terrain;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;

@@ -5,7 +5,8 @@ namespace Driftwood.Game.packages.FirstPerson;
 
 /// <summary>
 /// The player's camera rig: first-person view, or third-person view behind the body. The rig sits
-/// at the eyes and follows the posture's eye height smoothly, so crouching lowers the view.
+/// at the eyes and follows the posture's eye height smoothly, so crouching lowers the view; it
+/// shifts sideways by the lean, and eases over the sudden lift of a step instead of jumping with it.
 /// </summary>
 public class CameraControl : Behaviour
 {
@@ -21,14 +22,25 @@ public class CameraControl : Behaviour
     /// <summary>Seconds the rig takes to settle at a new eye height.</summary>
     public float dampTime = 0.1f;
 
-    private float _offset, _offsetVelocity;
+    /// <summary>Sideways shift to the right (negative: left) of the leaning head; the body sets it.</summary>
+    public float leanOffset;
+
+    private float _offset, _offsetVelocity, _stepOffset, _stepVelocity;
+
+    /// <summary>The body was just lifted by this much: the view starts that much lower and catches up.</summary>
+    public void AbsorbRise(float rise)
+    {
+        if (float.IsFinite(rise)) _stepOffset -= rise;
+    }
 
     public override void LateUpdate()
     {
         float dt = Time.deltaTime;
-        _offset = SmoothDamp(_offset, eyeOffset, ref _offsetVelocity, Math.Max(0.01f, dampTime), dt);
+        float damp = Math.Max(0.01f, dampTime);
+        _offset = SmoothDamp(_offset, eyeOffset, ref _offsetVelocity, damp, dt);
+        _stepOffset = SmoothDamp(_stepOffset, 0f, ref _stepVelocity, damp, dt);
         var p = transform.localPosition;
-        transform.localPosition = new Vector3(p.X, standingEyeHeight + _offset, p.Z);
+        transform.localPosition = new Vector3(leanOffset, standingEyeHeight + _offset + _stepOffset, p.Z);
     }
 
     // A critically damped spring: settles without overshoot.

@@ -4,9 +4,10 @@ using Driftwood.Platform.Core;
 namespace Driftwood.Game.packages.FirstPerson;
 
 /// <summary>
-/// Turns the view from the look axes: the yaw <see cref="rotationX"/> turns the body, the pitch
-/// <see cref="rotationY"/> (positive looking up) tilts the camera rig, which in third person swings
-/// the camera round the head.
+/// Turns the view from the look axes: the yaw <see cref="rotationX"/> is the view's heading, which the
+/// body follows while <see cref="bodyFollowsView"/>; the pitch <see cref="rotationY"/> (positive looking
+/// up) tilts the camera rig, which in third person swings the camera round the head. While something
+/// else turns the body, the rig keeps the view's heading on its own.
 /// </summary>
 public class PlayerLook : Behaviour
 {
@@ -28,6 +29,9 @@ public class PlayerLook : Behaviour
     /// <summary>Off while the player is dead or restarting.</summary>
     public bool lookEnabled = true;
 
+    /// <summary>Whether the body is turned to the view's heading; the body's mover clears it while it steers.</summary>
+    public bool bodyFollowsView = true;
+
     public override void Start()
     {
         if (body is not null && body) rotationX = MathX.ToEuler(body.rotation).Y;
@@ -47,9 +51,13 @@ public class PlayerLook : Behaviour
 
     public void Apply()
     {
-        var yaw = MathX.FromEuler(new Vector3(0f, rotationX, 0f));
-        if (body is not null && body) body.rotation = yaw;
-        // The engine's pitch: a positive x rotation looks down.
-        transform.localRotation = MathX.FromEuler(new Vector3(-rotationY, 0f, 0f));
+        float bodyYaw = 0f;
+        if (body is not null && body)
+        {
+            if (bodyFollowsView) body.rotation = MathX.FromEuler(new Vector3(0f, rotationX, 0f));
+            bodyYaw = MathX.ToEuler(body.rotation).Y;
+        }
+        // The engine's pitch: a positive x rotation looks down. The rig turns only by what the body lacks.
+        transform.localRotation = MathX.FromEuler(new Vector3(-rotationY, rotationX - bodyYaw, 0f));
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 
@@ -17,6 +18,13 @@ public class WeaponSelector : Behaviour
     public float switchTime = 0.2f;
 
     public int currentWeapon = -1;
+
+    /// <summary>The weapon in the hands, or null before one is selected.</summary>
+    public GameObject? Current =>
+        currentWeapon >= 0 && currentWeapon < weapons.Length && weapons[currentWeapon] is { } w && w ? w : null;
+
+    /// <summary>Whether the hands are empty: the current weapon is the one named after <see cref="WeaponNames.Unarmed"/>.</summary>
+    public bool CurrentIsUnarmed => Current is { } w && w.name == nameof(WeaponNames.Unarmed);
 
     public IEnumerator SelectWeapon(int index)
     {

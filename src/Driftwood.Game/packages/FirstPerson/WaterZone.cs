@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
 
-namespace Driftwood.Game.content.island;
+namespace Driftwood.Game.packages.FirstPerson;
 
 /// <summary>
 /// Marks a trigger volume as water one can wade and swim in. The volume's top is the surface; a body
