@@ -47,6 +47,8 @@ public static class GamePlayPickups
         walker.rb = player.GetComponent<Rigidbody>();
         walker.fpsbody = player.GetComponent<FPSRigidBodyWalker>();
         walker.autoImage = r.AutoImage != null ? r.AutoImage : c.AutoImage;
+        // The body faces where the view looks only while the player, not the walker, is steering.
+        if (walker.fpsbody is { } body) body.manualTurning = () => Chaser.ControlRotaion;
         foreach (var pickup in GameObject.FindGameObjectsWithTag(IslandTags.PickUps))
             if (pickup.GetComponent<PickUpItem>() is not null) walker.pickItemsfromGround.Add(pickup);
 
