@@ -17,6 +17,7 @@ public static class SessionHooks
     private static readonly EngineLocal<Action> s_afterPickApple = new();
     private static readonly EngineLocal<Action> s_afterFinishPickItems = new();
     private static readonly EngineLocal<Action> s_afterClickAutoButton = new();
+    private static readonly EngineLocal<Action> s_afterClickInventoryButton = new();
     private static readonly EngineLocal<Action<bool>> s_setPlayerKinematic = new();
     private static readonly EngineLocal<Action<bool>> s_gameplayButtons = new();
     private static readonly EngineLocal<Action> s_hideTaskDoneCanvases = new();
@@ -44,6 +45,8 @@ public static class SessionHooks
     public static Action? AfterFinishPickItems { get => s_afterFinishPickItems.Value; set => s_afterFinishPickItems.Value = value; }
 
     public static Action? AfterClickAutoButton { get => s_afterClickAutoButton.Value; set => s_afterClickAutoButton.Value = value; }
+
+    public static Action? AfterClickInventoryButton { get => s_afterClickInventoryButton.Value; set => s_afterClickInventoryButton.Value = value; }
 
     /// <summary>Makes the player's rigid body kinematic (true) or simulated again (false).</summary>
     public static Action<bool>? SetPlayerKinematic { get => s_setPlayerKinematic.Value; set => s_setPlayerKinematic.Value = value; }
@@ -93,6 +96,7 @@ public static class SessionHooks
         AfterPickApple = null;
         AfterFinishPickItems = null;
         AfterClickAutoButton = null;
+        AfterClickInventoryButton = null;
         SetPlayerKinematic = null;
         GameplayButtons = null;
         HideTaskDoneCanvases = null;

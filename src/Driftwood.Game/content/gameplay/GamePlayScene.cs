@@ -217,8 +217,13 @@ public static class GamePlayScene
         r.PickupButton.onClick.AddListener(c.PickupItemOnGround);
         GamePlayPickups.Attach(r, c);
 
-        // Opening the bag, the craft panel and the task dialog comes with their own parts of the game.
-        foreach (var later in new Selectable[] { r.BagButton, r.CraftButton, r.TaskButton, r.InventoryTabs[0], r.InventoryTabs[2] })
+        r.BagButton.onClick.AddListener(c.ActiveInventoryDlg);
+        r.InventoryTabs[2].onClick.AddListener(c.ActiveInventoryDlg);
+        SessionHooks.OpenBagScreen = c.ActiveInventoryDlg;
+        SessionHooks.HighlightTab = c._SetHighlighter;
+
+        // The craft panel's builder brings its own entrances; the task dialog comes with the missions.
+        foreach (var later in new Selectable[] { r.CraftButton, r.TaskButton, r.InventoryTabs[0] })
             HudKit.Unavailable(later);
     }
 

@@ -1,0 +1,55 @@
+using Driftwood.Game.content.audio;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
+using ResourcesApi = Driftwood.Platform.Resources.Resources;
+
+namespace Driftwood.Game.session;
+
+// Opening the bag screen and the tab bar that the bag, craft and video-reward panels share.
+public partial class GameController
+{
+    public const int BagTab = 3;
+    public const string PortraitPrefix = "Characters/";
+
+    /// <summary>The bag button: the bag panel with the portrait of the shown body, the bag tab marked.</summary>
+    public void ActiveInventoryDlg()
+    {
+        if (Tutorial.CheckStatus()) SessionHooks.AfterClickInventoryButton?.Invoke();
+        PlaySound(GameSounds.ButtonClick);
+        if (Bag is { } bag) bag.openInventory();
+        else Show(InventoryPannel);
+        Show(Buttons_ICIPannel);
+        _SetHighlighter(BagTab);
+        Hide(CraftDlg);
+        Hide(ToolandBuildBar);
+        Hide(InappDialoug);
+        if (CharacterImage != null)
+        {
+            int shown = Array.FindIndex(PlayerModels, m => m != null && m.activeSelf);
+            if (ResourcesApi.Load<Sprite>(PortraitPrefix + (Math.Max(0, shown) + 1)) is { } portrait) CharacterImage.sprite = portrait;
+        }
+        Show(PortraitFrame());
+        StopAutoPickItems();
+    }
+
+    /// <summary>
+    /// Marks tab <paramref name="val"/> of the tab bar (children 1 to the next-to-last; child 0 of each is
+    /// its highlight). Outside the tutorial the marked tab is the one that cannot be pressed again.
+    /// </summary>
+    public void _SetHighlighter(int val)
+    {
+        if (Buttons_ICIPannel == null) return;
+        var bar = Buttons_ICIPannel.transform;
+        bool tutorial = Tutorial.CheckStatus();
+        for (int i = 1; i < bar.childCount - 1; i++)
+        {
+            var tab = bar.GetChild(i);
+            if (tab.childCount > 0) tab.GetChild(0).gameObject.SetActive(false);
+            if (!tutorial && tab.gameObject.GetComponent<Selectable>() is { } s) s.interactable = true;
+        }
+        if (val < 1 || val >= bar.childCount - 1) return;
+        var chosen = bar.GetChild(val);
+        if (!tutorial && chosen.gameObject.GetComponent<Selectable>() is { } picked) picked.interactable = false;
+        if (chosen.childCount > 0) chosen.GetChild(0).gameObject.SetActive(true);
+    }
+}
