@@ -29,6 +29,21 @@ public class GamePlayViewTests
     }
 
     [Theory]
+    [InlineData("First", false)]
+    [InlineData("Second", true)]
+    public void The_players_own_body_is_drawn_only_in_the_third_person_view(string mode, bool drawn)
+    {
+        using var game = new GamePlayFixture(() => Driftwood.Platform.Storage.Prefs.SetString(Driftwood.Game.session.GameController.ModeKey, mode));
+        game.Host.Step(2);
+        using var _ = game.Engine.Bind();
+        var c = game.Controller;
+        var shown = c.PlayerModels.Single(m => m!.activeSelf)!;
+        var renderers = shown.GetComponentsInChildren<Renderer>();
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.Equal(drawn, r.enabled));
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(5)]
     public void The_fog_is_thick_before_the_far_clip_plane_at_every_graphics_level(int level)

@@ -51,6 +51,9 @@ public static class GamePlayScene
         r.Player.Bag.inventorys = r.Inventories;
         yield return 0.5f;
         r.Player.Camera.gameObject.AddComponent<FogToFarClip>();
+        var ownBody = r.Player.PlayerObj.AddComponent<BodyInFirstPerson>();
+        ownBody.view = r.Player.CameraRig;
+        ownBody.bodies = [r.Player.Male, r.Player.Female];
         GamePlayPosition.Attach(r.Player.PlayerObj, r.Player.CameraRig.GetComponent<Driftwood.Game.packages.FirstPerson.PlayerLook>()!, r.Player.Fullplayer);
         r.AudioBirdVoice = Birds(r.Player.PlayerObj.transform);
         HudOverlay.Build(r);
