@@ -28,6 +28,23 @@ public class GamePlayViewTests
         Assert.Equal(Vector3.One, crosshair.localScale);
     }
 
+    [Fact]
+    public void Looking_up_in_the_third_person_view_never_takes_the_camera_under_the_ground()
+    {
+        using var game = new GamePlayFixture();
+        game.Host.AdvanceSeconds(1);
+        using var _ = game.Engine.Bind();
+        var look = game.Controller.PlayerObj!.GetComponentInChildren<Driftwood.Game.packages.FirstPerson.PlayerLook>()!;
+        var camera = game.Controller.PlayerCamera!.transform;
+        var ground = game.Find("Terrain").GetComponent<Driftwood.Platform.Physics.TerrainCollider>()!;
+        foreach (float pitch in new[] { 0f, 40f, 75f })
+        {
+            look.rotationY = pitch;
+            game.Host.Step(2);
+            Assert.True(camera.position.Y > ground.SampleHeight(camera.position) + 0.1f, $"Under the ground looking up {pitch}°.");
+        }
+    }
+
     [Theory]
     [InlineData("First", false)]
     [InlineData("Second", true)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Physics;
 
 namespace Driftwood.Game.content.gameplay;
 
@@ -19,10 +20,34 @@ public sealed class CameraViewPlacement : Behaviour
     /// <summary>Just in front of the face, so the head never fills the view.</summary>
     public Vector3 firstPersonOffset = new(0f, 0.04f, 0.14f);
 
+    /// <summary>How far in front of whatever stands between the head and the camera the camera stops.</summary>
+    public float wallMargin = 0.3f;
+
+    /// <summary>The player's own body, which the camera looks past.</summary>
+    public Rigidbody? ownBody;
+
     public override void LateUpdate()
     {
         bool third = rig is not null && rig && rig.thirdPersonActive;
         transform.localPosition = third ? thirdPersonOffset : firstPersonOffset;
         transform.localRotation = MathX.FromEuler(new Vector3(third ? thirdPersonPitch : 0f, 0f, 0f));
+        if (third && rig is not null) KeepInFrontOfWalls(rig.transform.position);
+    }
+
+    // Looking up swings the camera down behind the head, and a hillside or a trunk behind the player
+    // would then fill the view from inside: the camera comes in to just short of what is in the way.
+    private void KeepInFrontOfWalls(Vector3 head)
+    {
+        var way = transform.position - head;
+        float length = way.Length();
+        if (length < 1e-3f) return;
+        var dir = way / length;
+        float nearest = length + wallMargin;
+        foreach (var hit in Physics.RaycastAll(head, dir, length + wallMargin, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        {
+            if (ownBody is not null && hit.collider is { } c && c.attachedRigidbody == ownBody) continue;
+            nearest = MathF.Min(nearest, hit.distance);
+        }
+        if (nearest < length + wallMargin) transform.position = head + dir * MathF.Max(0.2f, nearest - wallMargin);
     }
 }

@@ -90,6 +90,7 @@ public static class GamePlayPlayer
         cameraGo.AddComponent<AudioListener>();
         var view = cameraGo.AddComponent<CameraViewPlacement>();
         view.rig = rig;
+        view.ownBody = body;
         view.LateUpdate();
 
         var holder = new GameObject("Weapon Holder");
