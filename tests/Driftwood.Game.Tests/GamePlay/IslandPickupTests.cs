@@ -58,4 +58,30 @@ public class IslandPickupTests
         Assert.True(game.Find("Bag Tab").transform.GetChild(0).gameObject.activeSelf);
         Assert.Empty(game.Engine.Log.Errors);
     }
+
+    [Fact]
+    public void The_bag_key_opens_the_bag_screen_with_the_top_bars_tray_folded_and_closes_it_again()
+    {
+        using var game = new GamePlayFixture(() => Prefs.SetString(StoreKeys.Tutorial, "Done"));
+        game.Host.AdvanceSeconds(1);
+        game.PastTheStory();
+        using var _ = game.Engine.Bind();
+        var screen = game.Controller.Buttons_ICIPannel!;
+        // The tray rests rolled up, where a tap cannot reach its buttons.
+        Assert.False(game.Find("Bag Button").GetComponent<Driftwood.Platform.UI.Button>()!.IsInteractable());
+
+        void PressBagKey()
+        {
+            TouchInput.SetButton(InputNames.Bag, true);
+            game.Host.Step();
+            TouchInput.SetButton(InputNames.Bag, false);
+            game.Host.Step();
+        }
+
+        PressBagKey();
+        Assert.True(screen.activeSelf);
+        Assert.True(game.Controller._inventory!.gameObject.activeInHierarchy);
+        PressBagKey();
+        Assert.False(screen.activeSelf);
+    }
 }

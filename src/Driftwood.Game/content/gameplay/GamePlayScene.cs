@@ -237,8 +237,12 @@ public static class GamePlayScene
         keys.Add(InputNames.Pause, r.PauseButton);
         keys.Add(InputNames.AutoPickup, r.AutoButton);
         keys.Add(InputNames.Pickup, r.PickupButton);
-        keys.Add(InputNames.Bag, r.BagButton);
-        keys.Add(InputNames.Craft, r.CraftButton);
+        // Folded away with the top bar's tray, but at hand whenever the tray's toggle is.
+        bool TrayAtHand() => r.FoldToggle.isActiveAndEnabled && r.FoldToggle.IsInteractable();
+        // The same key closes the bag screen again.
+        keys.Add(InputNames.Bag, r.TabBarBack);
+        keys.Add(InputNames.Bag, r.BagButton, TrayAtHand);
+        keys.Add(InputNames.Craft, r.CraftButton, TrayAtHand);
         keys.Add(InputNames.Task, r.TaskButton);
     }
 }
