@@ -84,4 +84,28 @@ public class IslandPickupTests
         PressBagKey();
         Assert.False(screen.activeSelf);
     }
+
+    [Fact]
+    public void The_automatic_switch_walks_the_player_to_the_nearest_thing_on_the_island_and_picks_it_up()
+    {
+        using var game = new GamePlayFixture(() =>
+        {
+            Prefs.SetString(StoreKeys.Tutorial, "Done");
+            Prefs.SetInt(StoreKeys.Mission, 6);
+        });
+        game.Host.AdvanceSeconds(1);
+        game.PastTheStory();
+        using var _ = game.Engine.Bind();
+        var c = game.Controller;
+        var from = c.PlayerObj!.transform.position;
+        var nearest = GameObject.FindGameObjectsWithTag("PickUps").Where(p => p.activeInHierarchy)
+            .OrderBy(p => Vector3.Distance(p.transform.position, from)).First();
+
+        c.AutoPickItemHandler();
+        float seconds = Vector3.Distance(from, nearest.transform.position) / Driftwood.Game.content.gameplay.GamePlayPickups.WalkerSpeed + 3f;
+        game.Host.AdvanceSeconds(seconds);
+
+        Assert.False(nearest.activeSelf, $"The walker did not reach {nearest.name} at {nearest.transform.position} from {from}.");
+        Assert.NotEmpty(c._inventory!.ItemsInInventory);
+    }
 }

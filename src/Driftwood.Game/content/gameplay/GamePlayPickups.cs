@@ -23,6 +23,12 @@ public static class GamePlayPickups
 
     public const string IgnoreRaycastLayer = "Ignore Raycast";
 
+    /// <summary>The automatic walker's pace, metres a second: the player's own walking speed.</summary>
+    public const float WalkerSpeed = 4f;
+
+    /// <summary>How fast the automatic walker turns towards its target (share of the turn a second).</summary>
+    public const float WalkerTurnRate = 4f;
+
     public static void Attach(GamePlayRefs r, GameController c)
     {
         var player = r.Player.PlayerObj;
@@ -45,11 +51,16 @@ public static class GamePlayPickups
 
         var walker = player.AddComponent<Chaser>();
         walker.rb = player.GetComponent<Rigidbody>();
+        // At walking pace and turning within a second or so: the walker's defaults creep.
+        walker.speed = WalkerSpeed;
+        walker.rotateSpeed = WalkerTurnRate;
         walker.fpsbody = player.GetComponent<FPSRigidBodyWalker>();
         walker.autoImage = r.AutoImage != null ? r.AutoImage : c.AutoImage;
         // The body faces where the view looks only while the player, not the walker, is steering.
         if (walker.fpsbody is { } body) body.manualTurning = () => Chaser.ControlRotaion;
-        foreach (var pickup in GameObject.FindGameObjectsWithTag(IslandTags.PickUps))
+        // The island's own list: while the scene is still being built a search by tag finds none of them.
+        IEnumerable<GameObject> lying = r.Island is { } island ? island.Pickups : GameObject.FindGameObjectsWithTag(IslandTags.PickUps);
+        foreach (var pickup in lying)
             if (pickup.GetComponent<PickUpItem>() is not null) walker.pickItemsfromGround.Add(pickup);
 
         r.PickupButton.onClick.AddListener(range.PickItemsFromGround);

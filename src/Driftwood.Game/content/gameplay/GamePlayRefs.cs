@@ -15,7 +15,8 @@ public sealed class GamePlayRefs
     public GamePlayPlayer.Rig Player = null!;
     public GamePlayWorld.Stations Stations = null!;
     public GameObject Missions = null!;
-    public Driftwood.Game.content.island.IslandLayout Island = null!;
+    /// <summary>The island the scene stands on; none in the small scenes tests build.</summary>
+    public Driftwood.Game.content.island.IslandLayout? Island;
     public Driftwood.Platform.UI.RectTransform Crosshair = null!;
     public GameObject? AudioBirdVoice;
 
