@@ -11,16 +11,23 @@ namespace Driftwood.Game.Tests.GamePlay;
 /// <summary>What a player does first on the island: walk up to something lying on the ground, pick it up, look in the bag.</summary>
 public class IslandPickupTests
 {
-    [Fact]
-    public void Walking_up_to_a_pickup_offers_it_the_pickup_button_takes_it_and_the_bag_screen_shows_it()
+    // Past the tutorial, on a gathering mission, with the mission's story closed.
+    private static GamePlayFixture PlayingMissionSix()
     {
-        using var game = new GamePlayFixture(() =>
+        var game = new GamePlayFixture(() =>
         {
             Prefs.SetString(StoreKeys.Tutorial, "Done");
             Prefs.SetInt(StoreKeys.Mission, 6);
         });
         game.Host.AdvanceSeconds(1);
         game.PastTheStory();
+        return game;
+    }
+
+    [Fact]
+    public void Walking_up_to_a_pickup_offers_it_the_pickup_button_takes_it_and_the_bag_screen_shows_it()
+    {
+        using var game = PlayingMissionSix();
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         var player = c.PlayerObj!;
@@ -88,13 +95,7 @@ public class IslandPickupTests
     [Fact]
     public void The_automatic_switch_walks_the_player_to_the_nearest_thing_on_the_island_and_picks_it_up()
     {
-        using var game = new GamePlayFixture(() =>
-        {
-            Prefs.SetString(StoreKeys.Tutorial, "Done");
-            Prefs.SetInt(StoreKeys.Mission, 6);
-        });
-        game.Host.AdvanceSeconds(1);
-        game.PastTheStory();
+        using var game = PlayingMissionSix();
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         var from = c.PlayerObj!.transform.position;

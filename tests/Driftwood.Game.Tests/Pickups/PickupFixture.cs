@@ -5,6 +5,7 @@ using Driftwood.Game.content.island;
 using Driftwood.Game.content.session;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
+using Driftwood.Game.Tests.Inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Physics;
@@ -124,23 +125,17 @@ internal sealed class PickupFixture : IDisposable
         var bagSlots = Bag.Slots();
         for (int i = 0; i < slots.Length; i++)
         {
-            var parts = slots[i].Split('×');
-            var record = Catalogue().getItemByID(int.Parse(parts[0]))!.getCopy();
-            record.itemValue = int.Parse(parts[1]);
-            var view = Bag.prefabItem!.Instantiate(bagSlots[i]);
-            view.GetComponent<ItemOnObject>()!.item = record;
+            var (id, amount) = BagFixture.Parse(slots[i]);
+            var record = BagFixture.Catalogue().getItemByID(id)!.getCopy();
+            record.itemValue = amount;
+            Bag.prefabItem!.Instantiate(bagSlots[i]).GetComponent<ItemOnObject>()!.item = record;
         }
         Bag.updateItemList();
         Bag.stackableSettings();
     }
 
     /// <summary>The bag's slots as "id×amount", "" for an empty slot.</summary>
-    public string[] Contents() => Bag.Slots().Select(slot =>
-    {
-        if (slot.childCount == 0) return "";
-        var item = slot.GetChild(0).gameObject.GetComponent<ItemOnObject>()?.item;
-        return item is null ? "?" : $"{item.itemID}×{item.itemValue}";
-    }).ToArray();
+    public string[] Contents() => Bag.Slots().Select(BagFixture.Describe).ToArray();
 
     /// <summary>The item identifiers in the bag, slot order.</summary>
     public int[] Ids() => Contents().Where(s => s.Length > 0).Select(s => int.Parse(s.Split('×')[0])).ToArray();
