@@ -47,6 +47,7 @@ public partial class FPSRigidBodyWalker
             var v = _body.velocity;
             bodyAnimator.SetFloat(PlayerAnimator.Speed, grounded ? new Vector2(v.X, v.Z).Length() : 0f);
             bodyAnimator.SetBool(PlayerAnimator.Grounded, grounded && !jumping);
+            bodyAnimator.SetBool(PlayerAnimator.Swimming, swimming);
         }
     }
 

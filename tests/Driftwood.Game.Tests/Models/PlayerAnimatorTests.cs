@@ -67,7 +67,9 @@ public class PlayerAnimatorTests
     [InlineData(4f, true, "Walk")]
     [InlineData(9f, true, "Run")]
     [InlineData(4f, false, "Jump")]
-    public void SpeedAndGroundContactChooseTheBaseState(float speed, bool grounded, string state)
+    [InlineData(4f, true, "Swim", true)]
+    [InlineData(0f, true, "Swim", true)]
+    public void SpeedGroundContactAndDeepWaterChooseTheBaseState(float speed, bool grounded, string state, bool swimming = false)
     {
         using var host = new HeadlessHost();
         var (_, animator) = Body();
@@ -75,6 +77,7 @@ public class PlayerAnimatorTests
 
         animator.SetFloat("Speed", speed);
         animator.SetBool("Grounded", grounded);
+        animator.SetBool("Swimming", swimming);
         host.Step(40);
 
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(state));
@@ -128,7 +131,7 @@ public class PlayerAnimatorTests
 
         Assert.Equal(4, c.layers.Count);
         Assert.NotNull(c.layers[PlayerAnimator.PickLayer].FindState("Pick"));
-        Assert.Equal(["Idle", "Walk", "Run", "Jump"], c.layers[0].states.Select(s => s.name));
+        Assert.Equal(["Idle", "Walk", "Run", "Jump", "Swim"], c.layers[0].states.Select(s => s.name));
         var pick = (AnimationClip)c.layers[3].FindState("Pick")!.motion!;
         Assert.Equal([("PickAni", 0.6f), ("PickEnd", 1.2f)], pick.events.Select(e => (e.methodName, e.time)));
     }

@@ -11,6 +11,7 @@ public static class BodyClips
 {
     public const float IdleLength = 3.2f, WalkLength = 0.9f, RunLength = 0.62f, JumpLength = 0.8f;
     public const float PickLength = 1.2f, PickMidTime = 0.6f;
+    public const float SwimLength = 1.4f;
 
     public static AnimationClip Idle(BodyShape shape) => new("Idle", IdleLength, true, ctx =>
     {
@@ -55,6 +56,30 @@ public static class BodyClips
         p.Lift = flight * MathF.Abs(MathF.Sin(phase * 2f));
         return p;
     }
+
+    /// <summary>
+    /// A breaststroke with the head kept up: the arms reach forward and sweep out and back under the
+    /// surface while the legs kick, leaning into the stroke. Nothing stands on the ground.
+    /// </summary>
+    public static AnimationClip Swim(BodyShape shape) => new("Swim", SwimLength, true, ctx =>
+    {
+        float phase = ctx.normalizedTime * MathF.Tau;
+        float s = MathF.Sin(phase), sweep = 0.5f + 0.5f * MathF.Cos(phase), kick = MathF.Sin(phase * 2f);
+        var p = BodyPose.Rest;
+        p.UpperArmL = new Vector3(-75f + 25f * s, 0f, -15f - 40f * sweep);
+        p.UpperArmR = new Vector3(-75f + 25f * s, 0f, 15f + 40f * sweep);
+        p.LowerArmL.X = -20f - 35f * MathF.Max(0f, s);
+        p.LowerArmR.X = -20f - 35f * MathF.Max(0f, s);
+        p.UpperLegL.X = -12f + 16f * kick;
+        p.UpperLegR.X = -12f - 16f * kick;
+        p.LowerLegL.X = 25f + 15f * MathF.Max(0f, -kick);
+        p.LowerLegR.X = 25f + 15f * MathF.Max(0f, kick);
+        p.FootL.X = p.FootR.X = 35f;
+        p.Torso.X = 18f + 4f * s;
+        p.Head.X = -16f;
+        p.Plant = 0f;
+        p.Apply(ctx, shape);
+    });
 
     /// <summary>Take-off into a tuck that is held until landing.</summary>
     public static AnimationClip Jump(BodyShape shape) => new("Jump", JumpLength, false, ctx =>

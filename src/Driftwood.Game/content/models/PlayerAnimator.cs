@@ -4,7 +4,8 @@ namespace Driftwood.Game.content.models;
 
 /// <summary>
 /// The player body's animator controller. Layer 0 moves the body by two parameters: "Speed"
-/// (metres per second on the ground) picks idle, walk or run, and "Grounded" false jumps. Layers 1
+/// (metres per second on the ground) picks idle, walk or run, "Grounded" false jumps and "Swimming"
+/// strokes through deep water. Layers 1
 /// and 2 are empty, kept for the held tool's arm poses. Layer 3 holds "Pick", which the session
 /// plays on it; its events call <see cref="PickMidEvent"/> and <see cref="PickEndEvent"/> on the
 /// body's behaviours.
@@ -13,8 +14,9 @@ public static class PlayerAnimator
 {
     public const string Speed = "Speed";
     public const string Grounded = "Grounded";
+    public const string Swimming = "Swimming";
 
-    public const string Idle = "Idle", Walk = "Walk", Run = "Run", Jump = "Jump", Pick = "Pick", Empty = "Empty";
+    public const string Idle = "Idle", Walk = "Walk", Run = "Run", Jump = "Jump", Swim = "Swim", Pick = "Pick", Empty = "Empty";
 
     public const int PickLayer = 3;
 
@@ -27,7 +29,7 @@ public static class PlayerAnimator
 
     public static AnimatorController Create(BodyShape shape)
     {
-        var c = new AnimatorController(shape.Name + " body").AddFloat(Speed).AddBool(Grounded, true);
+        var c = new AnimatorController(shape.Name + " body").AddFloat(Speed).AddBool(Grounded, true).AddBool(Swimming);
 
         var layer = c.AddLayer("Base Layer");
         var idle = layer.AddState(Idle, BodyClips.Idle(shape));
@@ -40,6 +42,10 @@ public static class PlayerAnimator
         walk.AddTransition(idle).Less(Speed, WalkAbove).Duration(0.25f);
         run.AddTransition(walk).Less(Speed, RunAbove).Duration(0.2f);
         run.AddTransition(idle).Less(Speed, WalkAbove).Duration(0.25f);
+        var swim = layer.AddState(Swim, BodyClips.Swim(shape));
+        // In deep water the stroke takes over from whatever the legs were doing.
+        layer.AddAnyStateTransition(swim).If(Swimming).NotToSelf().Duration(0.3f);
+        swim.AddTransition(idle).IfNot(Swimming).Duration(0.3f);
         layer.AddAnyStateTransition(jump).IfNot(Grounded).NotToSelf().Duration(0.1f);
         jump.AddTransition(idle).If(Grounded).Duration(0.15f);
 
