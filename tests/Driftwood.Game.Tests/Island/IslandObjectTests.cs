@@ -131,4 +131,19 @@ public class IslandObjectTests(IslandFixture island)
             }
         }
     }
+
+    [Fact]
+    public void The_grass_leaves_bare_ground_round_every_pickup_so_none_is_hidden_in_the_tufts()
+    {
+        using var _ = island.Bind();
+        var grass = EngineObject.FindObjectsOfType<MeshFilter>(includeInactive: true).Where(f => f.gameObject.name == "Grass").ToList();
+        Assert.NotEmpty(grass);
+        var blades = grass.SelectMany(f => f.sharedMesh!.vertices.Select(v => new Vector2(v.X + f.transform.position.X, v.Z + f.transform.position.Z))).ToList();
+        foreach (var pickup in Layout.Pickups)
+        {
+            var at = new Vector2(pickup.transform.position.X, pickup.transform.position.Z);
+            // A blade leans out a little from its tuft's foot.
+            Assert.DoesNotContain(blades, b => Vector2.Distance(b, at) < IslandGrass.ClearAroundPickups - 0.4f);
+        }
+    }
 }

@@ -58,7 +58,7 @@ public static class Island
 
         var pickups = new IslandPickups(site, material, rng);
         ScatterPickups(pickups, site, scatter, wreck, Group("Pickups", parent));
-        IslandGrass.Build(site, material, Group("Grass", parent), new Random(seed * 13 + 5));
+        IslandGrass.Build(site, material, Group("Grass", parent), new Random(seed * 13 + 5), pickups.Placed);
 
         return new IslandLayout
         {

@@ -19,8 +19,17 @@ public static class IslandGrass
     public const float ForestDensity = 0.12f;
     public const int Blades = 3;
 
-    public static int Build(IslandSite site, Material material, Transform parent, Random rng)
+    /// <summary>Bare ground round each thing lying about, so a stick or a stone is not lost among the tufts.</summary>
+    public const float ClearAroundPickups = 1f;
+
+    public static int Build(IslandSite site, Material material, Transform parent, Random rng, IEnumerable<GameObject>? pickups = null)
     {
+        var bare = new ObstacleGrid();
+        foreach (var pickup in pickups ?? [])
+        {
+            var at = pickup.transform.position;
+            bare.Add(new Vector2(at.X, at.Z), ClearAroundPickups);
+        }
         var b = site.Bounds;
         var corners = new List<(float X, float Z, int Seed)>();
         for (float x0 = b.Left; x0 < b.Right; x0 += PatchSize)
@@ -29,7 +38,7 @@ public static class IslandGrass
         // A quarter of a million tufts are tried: the patches are sown side by side, each from its own
         // seed so the island stays the same, and only the objects are made here on the engine's thread.
         var sown = new Tufts?[corners.Count];
-        Parallel.For(0, corners.Count, i => sown[i] = Patch(site, corners[i].X, corners[i].Z, new Random(corners[i].Seed)));
+        Parallel.For(0, corners.Count, i => sown[i] = Patch(site, bare, corners[i].X, corners[i].Z, new Random(corners[i].Seed)));
         int patches = 0;
         for (int i = 0; i < corners.Count; i++)
         {
@@ -53,7 +62,7 @@ public static class IslandGrass
 
     private sealed record Tufts(Vector3[] Positions, Vector3[] Normals, Color32[] Colors);
 
-    private static Tufts? Patch(IslandSite site, float x0, float z0, Random rng)
+    private static Tufts? Patch(IslandSite site, ObstacleGrid bare, float x0, float z0, Random rng)
     {
         var pos = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -75,7 +84,7 @@ public static class IslandGrass
             float density = MeadowDensity + (ForestDensity - MeadowDensity) * forest;
             if (roll * MeadowDensity > density) continue;
             var flat = new Vector2(x, z);
-            if (Vector2.Distance(flat, site.Plan.Camp) < 7f || !site.Obstacles.IsFree(flat, 0.25f)) continue;
+            if (Vector2.Distance(flat, site.Plan.Camp) < 7f || !site.Obstacles.IsFree(flat, 0.25f) || !bare.IsFree(flat, 0f)) continue;
             Tuft(pos, normals, colors, new Vector3(x, h - 0.04f, z) - origin, rng);
         }
         return pos.Count == 0 ? null : new Tufts(pos.ToArray(), normals.ToArray(), colors.ToArray());
