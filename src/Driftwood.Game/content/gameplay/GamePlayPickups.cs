@@ -59,8 +59,7 @@ public static class GamePlayPickups
         // The body faces where the view looks only while the player, not the walker, is steering.
         if (walker.fpsbody is { } body) body.manualTurning = () => Chaser.ControlRotaion;
         // The island's own list: while the scene is still being built a search by tag finds none of them.
-        IEnumerable<GameObject> lying = r.Island is { } island ? island.Pickups : GameObject.FindGameObjectsWithTag(IslandTags.PickUps);
-        foreach (var pickup in lying)
+        foreach (var pickup in r.Island?.Pickups ?? [])
             if (pickup.GetComponent<PickUpItem>() is not null) walker.pickItemsfromGround.Add(pickup);
 
         r.PickupButton.onClick.AddListener(range.PickItemsFromGround);
