@@ -10,8 +10,6 @@ namespace Driftwood.Game.content.gameplay;
 /// </summary>
 public static class GamePlayDay
 {
-    public const float FogStartDistance = 70f;
-    public const float FogEndDistance = 330f;
     public const float SunIntensity = 1.05f;
     public static readonly Color SunColor = new(1f, 0.95f, 0.86f);
 
@@ -19,10 +17,8 @@ public static class GamePlayDay
     {
         var settings = RenderWorld.For(Engine.Current).Settings;
         DaySky.Day.ApplyTo(settings);
+        // How far the fog reaches follows the camera's far clip (FogToFarClip); the sea is the island's.
         settings.fog = true;
-        settings.fogStartDistance = FogStartDistance;
-        settings.fogEndDistance = FogEndDistance;
-        settings.water = false;
 
         var sunObject = new GameObject("Sun");
         var light = sunObject.AddComponent<Light>();
