@@ -2,8 +2,6 @@ using System.Numerics;
 using Driftwood.Game.content.island;
 using Driftwood.Game.content.models;
 using Driftwood.Platform.Core;
-using Driftwood.Platform.Physics;
-using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.content.gameplay;
 
@@ -35,10 +33,10 @@ public static class GamePlayWorld
         return Island.Build(root.transform);
     }
 
-    /// <summary>Every station model under a "Camp" object, each hidden until its station is built.</summary>
+    /// <summary>Every station model under a "Stations" object, each on its place in the camp and hidden until built.</summary>
     public static Stations BuildCamp(CampAnchors anchors)
     {
-        var camp = new GameObject("Camp");
+        var camp = new GameObject("Stations");
         var built = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var (name, pose) in CampPlaces(anchors))
         {
