@@ -19,6 +19,7 @@ public partial class Inventory
     /// <summary>Starts restoring the bag: empties the slots now, fills them from the saved bag half a second later.</summary>
     public void FetchDataBaseStroage()
     {
+        _holdsBag = true;
         Snapshot(SavedInventory.Bag);
         deleteAllItems();
         _restorePending = true;
