@@ -70,8 +70,8 @@ public partial class GameController
                 return true;
             default:
                 if (mission < recipe.MinMission) return Refuse(FirstCompleteMessage);
-                // The room check says so itself.
-                if (recipe.RoomItem != 0 && !CheckFreeSpace(recipe.RoomItem, 1)) return false;
+                // Room for all that the craft gives, before anything is taken. The room check says so itself.
+                if (recipe.RoomItem != 0 && !CheckFreeSpace(recipe.RoomItem, recipe.ResultAmount)) return false;
                 if (!HasNeeds(recipe)) return Refuse(NotEnoughMessage);
                 if (recipe.Tool is { } tool && ToolOwned(tool)) return Refuse(AlreadyHaveMessage);
                 if (SmallerThanOwned(recipe, mission)) return Refuse(AlreadyHaveMessage);
