@@ -43,12 +43,23 @@ public class PlayerInventory : Behaviour
     public void assgin()
     {
         if (inventorys.Length == 0) return;
-        int level = Prefs.GetInt(BagLevelKey, 1);
-        int index = Math.Clamp(level - 1, 0, inventorys.Length - 1);
-        // A stored level outside the panels we have (a damaged save) falls back to the nearest bag.
-        if (index != level - 1) Debug.LogWarning($"Bag level {level} has no panel; using level {index + 1}.");
-        inventory = inventorys[index];
+        inventory = inventorys[StoredBagLevel(inventorys.Length) - 1];
         mainInventory = inventory?.GetComponent<Inventory>();
+    }
+
+    /// <summary>
+    /// The stored bag level, 1 to <paramref name="levels"/>. A stored level outside them (a damaged save)
+    /// is repaired to the nearest one, in the store too, so it is said once and every reader agrees.
+    /// </summary>
+    public static int StoredBagLevel(int levels)
+    {
+        int stored = Prefs.GetInt(BagLevelKey, 1);
+        if (levels < 1) return stored;
+        int level = Math.Clamp(stored, 1, levels);
+        if (level == stored) return level;
+        Debug.LogWarning($"Bag level {stored} has no bag panel; it is repaired to level {level}.");
+        if (Prefs.HasKey(BagLevelKey)) Prefs.SetInt(BagLevelKey, level);
+        return level;
     }
 
     public void OnConsumeItem(Item item)
