@@ -26,7 +26,7 @@ public partial class GameController
         if (!Prefs.HasKey(StoreKeys.BagPack)) Prefs.SetInt(StoreKeys.BagPack, StoreDefaults.BagPackAtCreation);
         s_instance.Value = this;
 
-        if (BagPanelForLevel(PlayerInventory.StoredBagLevel(Inventories.Length)) is { } panel) InventoryPannel = panel;
+        if (BagPanelForLevel(PlayerInventory.StoredBagLevel(Inventories)) is { } panel) InventoryPannel = panel;
         if (InventoryPannel != null) InventoryPannel.SetActive(true);
 
         // Before anything reads the mission: the first island mission is the earliest one played here.
