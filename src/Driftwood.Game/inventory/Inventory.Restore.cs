@@ -19,6 +19,7 @@ public partial class Inventory
     /// <summary>Starts restoring the bag: empties the slots now, fills them from the saved bag half a second later.</summary>
     public void FetchDataBaseStroage()
     {
+        _holdsBag = true;
         Snapshot(SavedInventory.Bag);
         deleteAllItems();
         _restorePending = true;
@@ -95,6 +96,19 @@ public partial class Inventory
         return ref LoadInventoryList;
     }
 
+    // A save the game could not read is never lost: before the inventory is saved again, its text goes
+    // to an entry of its own, beside any kept earlier. The entry it went to, or none for empty text.
+    private static string? KeepAside(SavedInventory which, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        string key = which.UnreadableKey;
+        for (int n = 2; Prefs.HasKey(key) && Prefs.GetString(key) != text; n++)
+            key = which.UnreadableKey + "-" + n.ToString(CultureInfo.InvariantCulture);
+        Prefs.SetString(key, text);
+        Prefs.Save();
+        return key;
+    }
+
     private static void ReadInto(SavedInventory which, ref List<Item> buffer)
     {
         if (!Prefs.HasKey(which.Key)) return;
@@ -102,7 +116,8 @@ public partial class Inventory
         if (!JsonHelper.TryFromJson<Item>(text, out var records))
         {
             string what = text.Length == 0 ? "it is empty" : $"{text.Length} characters that are not an inventory";
-            Debug.LogWarning($"The saved inventory \"{which.Key}\" could not be read ({what}); it starts empty and its next save replaces it.");
+            string kept = KeepAside(which, text) is { } aside ? $"; the text is kept under \"{aside}\"" : "";
+            Debug.LogWarning($"The saved inventory \"{which.Key}\" could not be read ({what}); it starts empty and its next save replaces it{kept}.");
             buffer = new List<Item>();
             return;
         }

@@ -61,7 +61,7 @@ public partial class Inventory : Behaviour
         if (!HasHotbar()) gameObject.SetActive(false);
         LoadSnapshot(ref inventStroage, "InventoryStorage");
         updateItemList();
-        if (CompareTag(BagTag)) FetchDataBaseStroage();
+        if (ShouldRestoreBag()) FetchDataBaseStroage();
         LoadInputManager();
     }
 

@@ -35,7 +35,8 @@ public static class JsonHelper
             return doc.RootElement.ValueKind == JsonValueKind.Object &&
                    doc.RootElement.TryGetProperty("Items", out var list) && list.ValueKind == JsonValueKind.Array;
         }
-        catch (JsonException)
+        // A lone surrogate cannot even be turned into JSON bytes: that text is no document either.
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             return false;
         }

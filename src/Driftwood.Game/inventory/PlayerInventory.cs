@@ -43,13 +43,31 @@ public class PlayerInventory : Behaviour
     public void assgin()
     {
         if (inventorys.Length == 0) return;
-        int level = Prefs.GetInt(BagLevelKey, 1);
-        int index = Math.Clamp(level - 1, 0, inventorys.Length - 1);
-        // A stored level outside the panels we have (a damaged save) falls back to the nearest bag.
-        if (index != level - 1) Debug.LogWarning($"Bag level {level} has no panel; using level {index + 1}.");
-        inventory = inventorys[index];
+        inventory = inventorys[StoredBagLevel(inventorys) - 1];
         mainInventory = inventory?.GetComponent<Inventory>();
     }
+
+    /// <summary>
+    /// The stored bag level, 1 to the number of <paramref name="panels"/>. A stored level outside them (a
+    /// damaged save) is repaired, in the store too, so it is said once and every reader agrees: to the
+    /// nearest level whose bag holds every saved stack.
+    /// </summary>
+    public static int StoredBagLevel(IReadOnlyList<GameObject?> panels)
+    {
+        int stored = Prefs.GetInt(BagLevelKey, 1);
+        if (panels.Count < 1) return stored;
+        int level = Math.Clamp(stored, 1, panels.Count);
+        if (level == stored) return level;
+        // Either way it is a guess; one that leaves no saved stack without a slot.
+        JsonHelper.TryFromJson<Item>(Prefs.GetString(SavedInventory.Bag.Key), out var saved);
+        while (level < panels.Count && Capacity(panels[level - 1]) < saved.Length) level++;
+        Debug.LogWarning($"Bag level {stored} has no bag panel; it is repaired to level {level}.");
+        if (Prefs.HasKey(BagLevelKey)) Prefs.SetInt(BagLevelKey, level);
+        return level;
+    }
+
+    private static int Capacity(GameObject? panel) =>
+        panel != null && panel.GetComponent<Inventory>() is { } bag ? bag.width * bag.height : 0;
 
     public void OnConsumeItem(Item item)
     {

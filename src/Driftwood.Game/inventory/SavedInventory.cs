@@ -20,6 +20,9 @@ public sealed class SavedInventory
     /// <summary>The store entry holding the document.</summary>
     public string Key { get; }
 
+    /// <summary>Where a document that could not be read is kept, untouched, before the inventory is saved again.</summary>
+    public string UnreadableKey => Key + ".unreadable";
+
     /// <summary>The resource name of the snapshot list.</summary>
     public string SnapshotList { get; }
 

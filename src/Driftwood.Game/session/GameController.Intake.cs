@@ -38,6 +38,11 @@ public partial class GameController
             else Debug.LogWarning($"There is no item {itemid} in the catalogue; no notice for it.");
         }
         if (Bag is not { } bag) return;
+        if (itemvalue > MaxStackOf(bag, itemid))
+        {
+            AddInStacks(bag, itemid, itemvalue);
+            return;
+        }
         if (bag.checkIfItemAllreadyExist(itemid, itemvalue))
         {
             bag.updateDataBaseStroage();
@@ -57,10 +62,55 @@ public partial class GameController
     public bool CheckFreeSpace(int itemid, int itemvalue)
     {
         if (Bag is not { } bag) return false;
-        if (bag.checkIfItem_Exist(itemid, itemvalue)) return true;
-        if (!IsFull(bag)) return true;
+        if (itemvalue > MaxStackOf(bag, itemid))
+        {
+            if (FitsInStacks(bag, itemid, itemvalue)) return true;
+        }
+        else
+        {
+            if (bag.checkIfItem_Exist(itemid, itemvalue)) return true;
+            if (!IsFull(bag)) return true;
+        }
         InventoryFullDialoug();
         return false;
+    }
+
+    // ---- more than one stack holds ----
+
+    /// <summary>The most one stack of the item holds; no limit for an item the catalogue lacks.</summary>
+    private int MaxStackOf(Inventory bag, int itemid)
+    {
+        var record = (itemDatabase ?? bag.itemDatabase)?.getItemByID(itemid);
+        return record is null ? int.MaxValue : Math.Max(1, record.maxStack);
+    }
+
+    // Full stacks take a slot each; the part short of a stack joins a stack that takes all of it, or
+    // takes a slot too.
+    private bool FitsInStacks(Inventory bag, int itemid, int itemvalue)
+    {
+        int max = MaxStackOf(bag, itemid);
+        int rest = itemvalue % max;
+        long slots = (long)(itemvalue / max) + (rest > 0 && !bag.checkIfItem_Exist(itemid, rest) ? 1 : 0);
+        int capacity = bag.width * bag.height - bag.ItemsInInventory.Count;
+        int empty = bag.Slots().Count(slot => slot.childCount == 0);
+        return slots <= Math.Min(capacity, empty);
+    }
+
+    /// <summary>An amount above the item's stack goes in as full stacks and the rest, or not at all.</summary>
+    private void AddInStacks(Inventory bag, int itemid, int itemvalue)
+    {
+        if (!FitsInStacks(bag, itemid, itemvalue))
+        {
+            InventoryFullDialoug();
+            return;
+        }
+        int max = MaxStackOf(bag, itemid);
+        for (int i = 0; i < itemvalue / max; i++) bag.addItemToInventory(itemid, max);
+        int rest = itemvalue % max;
+        if (rest > 0 && !bag.checkIfItemAllreadyExist(itemid, rest)) bag.addItemToInventory(itemid, rest);
+        bag.updateItemList();
+        bag.stackableSettings();
+        bag.updateDataBaseStroage();
     }
 
     public void InventoryFullDialoug() => Custome_Notification_Pannel("Notification", NotificationMessages.InventoryFull);

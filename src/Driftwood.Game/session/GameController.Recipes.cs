@@ -12,6 +12,10 @@ public partial class GameController
     public const float BagCompleteDelay = 2f;
     public const float BagIncreaseDelay = 1.7f;
     public const int RopeMission = 9;
+    /// <summary>The mission that asks for a bigger bag ("BagPack1" or "BagPack2").</summary>
+    public const int BagMission = 9;
+    /// <summary>The mission that asks for the storage box.</summary>
+    public const int StorageBoxMission = 11;
     public const int ThickClothesMission = 21;
     public const int ClothesMission = 22;
     public const int ThickClothesGoal = 5;
@@ -61,14 +65,16 @@ public partial class GameController
             case RecipeChecks.BagLevelFirst:
                 if (BagLevel < 3) return Refuse(BagFirstMessage);
                 if (!HasNeeds(recipe)) return Refuse(NotEnoughMessage);
+                if (SmallerThanOwned(recipe, mission)) return Refuse(AlreadyHaveMessage);
                 if (AlreadyDone(recipe)) return Refuse(OneTimeMessage);
                 return true;
             default:
                 if (mission < recipe.MinMission) return Refuse(FirstCompleteMessage);
-                // The room check says so itself.
-                if (recipe.RoomItem != 0 && !CheckFreeSpace(recipe.RoomItem, 1)) return false;
+                // Room for all that the craft gives, before anything is taken. The room check says so itself.
+                if (recipe.RoomItem != 0 && !CheckFreeSpace(recipe.RoomItem, recipe.ResultAmount)) return false;
                 if (!HasNeeds(recipe)) return Refuse(NotEnoughMessage);
                 if (recipe.Tool is { } tool && ToolOwned(tool)) return Refuse(AlreadyHaveMessage);
+                if (SmallerThanOwned(recipe, mission)) return Refuse(AlreadyHaveMessage);
                 if (AlreadyDone(recipe)) return Refuse(OneTimeMessage);
                 return true;
         }
@@ -105,6 +111,34 @@ public partial class GameController
         "WorkBench" => Prefs.HasKey(StoreKeys.WorkBench),
         _ => false,
     };
+
+    /// <summary>The stored level a bag or storage box recipe brings: its entry and the level; none for other recipes.</summary>
+    private static (string Key, int Level)? LevelBrought(string name) => name switch
+    {
+        "StorageBox" => (StoreKeys.Storagebox, 1),
+        "StorageBox2" => (StoreKeys.Storagebox, 2),
+        "BagPack1" => (StoreKeys.BagPack, 2),
+        "BagPack2" => (StoreKeys.BagPack, 3),
+        "BagPack3" => (StoreKeys.BagPack, 4),
+        "BagPack4" => (StoreKeys.BagPack, 5),
+        _ => null,
+    };
+
+    private static int OwnedLevel(string key) => key == StoreKeys.BagPack ? BagLevel : StorageLevel;
+
+    // A smaller bag or box than the player has would take slots, and the stacks in them, away. The one
+    // exception is the craft the current mission asks for: it still counts, and the bigger one stays.
+    private static bool SmallerThanOwned(CraftRecipe recipe, int mission)
+    {
+        if (LevelBrought(recipe.Name) is not { } brought || OwnedLevel(brought.Key) <= brought.Level) return false;
+        bool asked = recipe.Name switch
+        {
+            "BagPack1" or "BagPack2" => mission == BagMission,
+            "StorageBox" => mission == StorageBoxMission,
+            _ => false,
+        };
+        return !asked;
+    }
 
     /// <summary>Whether the player owns the tool: its durability says so, or its store entry where it has none.</summary>
     public bool ToolOwned(WeaponNames tool)
@@ -172,7 +206,7 @@ public partial class GameController
             case "BagPack1":
             case "BagPack2":
                 RaiseBag(recipe.Name == "BagPack1" ? 2 : 3);
-                if (mission == RopeMission) Invoke(nameof(OpenTaskDone), BagCompleteDelay);
+                if (mission == BagMission) Invoke(nameof(OpenTaskDone), BagCompleteDelay);
                 break;
             case "BagPack3":
                 RaiseBag(4);
@@ -212,6 +246,12 @@ public partial class GameController
 
     private void BuildStorage(int level, int openButton)
     {
+        // A bigger box already built stays as it is.
+        if (StorageLevel > level)
+        {
+            Show(StorageBox);
+            return;
+        }
         Prefs.SetInt(StoreKeys.Storagebox, level);
         Show(StorageBox);
         foreach (var button in StorageBox_Button)
@@ -221,6 +261,8 @@ public partial class GameController
 
     private void RaiseBag(int level)
     {
+        // Never down: a smaller bag has fewer slots than the stacks it would have to hold.
+        if (level <= BagLevel) return;
         Prefs.SetInt(StoreKeys.BagPack, level);
         Invoke(nameof(BagPackIncrease), BagIncreaseDelay);
     }

@@ -137,6 +137,7 @@ public partial class GameController
         if (Bag is { } bag) bag.closeInventory();
         if (BagPanelForLevel(level) is { } panel)
         {
+            if (!CarryBagTo(panel)) return;
             InventoryPannel = panel;
             panel.SetActive(true);
         }
@@ -152,12 +153,23 @@ public partial class GameController
         var old = InventoryPannel;
         if (BagPanelForLevel(Prefs.GetInt(StoreKeys.BagPack, StoreDefaults.BagPack)) is { } panel && panel != old)
         {
+            if (!CarryBagTo(panel)) return;
             bool shown = old != null && old.activeSelf;
             if (shown) old!.SetActive(false);
             InventoryPannel = panel;
             if (shown) panel.SetActive(true);
         }
         PointPlayerAtBag();
+    }
+
+    // The stacks move from the bag in use to the new panel, once, and the stored bag is written from
+    // there. Should they not fit, the old bag stays the bag: nothing is left behind in a panel nobody uses.
+    private bool CarryBagTo(GameObject panel)
+    {
+        var from = Bag ?? (InventoryPannel != null ? InventoryPannel.GetComponent<Inventory>() : null);
+        var to = panel.GetComponent<Inventory>();
+        if (from is null || to is null || from == to) return true;
+        return from.HandBagTo(to);
     }
 
     private void PointPlayerAtBag()

@@ -26,7 +26,7 @@ public partial class GameController
         if (!Prefs.HasKey(StoreKeys.BagPack)) Prefs.SetInt(StoreKeys.BagPack, StoreDefaults.BagPackAtCreation);
         s_instance.Value = this;
 
-        if (BagPanelForLevel(Prefs.GetInt(StoreKeys.BagPack, StoreDefaults.BagPack)) is { } panel) InventoryPannel = panel;
+        if (BagPanelForLevel(PlayerInventory.StoredBagLevel(Inventories)) is { } panel) InventoryPannel = panel;
         if (InventoryPannel != null) InventoryPannel.SetActive(true);
 
         // Before anything reads the mission: the first island mission is the earliest one played here.
@@ -111,8 +111,8 @@ public partial class GameController
     private GameObject? BagPanelForLevel(int level)
     {
         if (Inventories.Length == 0) return null;
-        int index = Math.Clamp(level - 1, 0, Inventories.Length - 1);
-        if (index != level - 1) Debug.LogWarning($"Bag level {level} has no bag panel; using level {index + 1}.");
+        int index = Math.Clamp(level, 1, Inventories.Length) - 1;
+        if (index + 1 != level) Debug.LogWarning($"Bag level {level} has no bag panel; using level {index + 1}.");
         return Inventories[index] is { } panel && panel ? panel : null;
     }
 
