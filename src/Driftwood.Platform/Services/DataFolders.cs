@@ -62,6 +62,7 @@ public static class DataFolders
     {
         PathTooLongException => "the path is longer than the system allows",
         UnauthorizedAccessException => "permission denied",
+        DirectoryNotFoundException or FileNotFoundException => "no such file or folder",
         // On Unix the runtime keeps the system's error number here.
         IOException { HResult: > 0 and < 4096 } io => System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(io.HResult),
         _ => ex.Message,
