@@ -63,7 +63,7 @@ public sealed class FaultySaveFolder : IDisposable
         string blocker = Path.Combine(root, "a-file");
         string locked = Path.Combine(root, "locked");
         if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("These faults are made the Unix way.");
-        Spec spec = fault switch
+        Plan plan = fault switch
         {
             SaveFolderFault.FolderIsAFile => new(blocker, "it is a file, not a folder", () => File.WriteAllText(blocker, "not a folder"), null),
             SaveFolderFault.FolderBelowAFile => new(Path.Combine(blocker, "save"), $"{blocker} is a file, not a folder", () => File.WriteAllText(blocker, "not a folder"), null),
@@ -82,13 +82,13 @@ public sealed class FaultySaveFolder : IDisposable
             SaveFolderFault.FolderReadOnly => new(save, "no file can be made in it (permission denied)", () => WriteSave(store), () => Chmod(save, UnixFileMode.UserRead | UnixFileMode.UserExecute)),
             _ => throw new ArgumentOutOfRangeException(nameof(fault)),
         };
-        spec.Before?.Invoke();
-        var made = new FaultySaveFolder(spec.Folder, spec.Cause, Snapshot(root));
-        if (spec.Apply is not null) made._undo.Add(spec.Apply());
+        plan.Before?.Invoke();
+        var made = new FaultySaveFolder(plan.Folder, plan.Cause, Snapshot(root));
+        if (plan.Apply is not null) made._undo.Add(plan.Apply());
         return made;
     }
 
-    private sealed record Spec(string Folder, string Cause, Action? Before, Func<IDisposable>? Apply);
+    private sealed record Plan(string Folder, string Cause, Action? Before, Func<IDisposable>? Apply);
 
     /// <summary>Every entry under <paramref name="root"/> with a digest of its bytes, for before-and-after checks.</summary>
     public static string[] Snapshot(string root)
