@@ -1,6 +1,8 @@
 using Driftwood.Desktop;
 using Driftwood.Game;
+using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Storage;
 
 namespace Driftwood.App;
 
@@ -13,11 +15,10 @@ internal static class Launcher
         {
             DataDirectory = dataDirectory,
             ContentDirectories = [DriftwoodGame.ContentDirectory],
-            Setup = DriftwoodGame.Install,
+            Setup = Prepare,
             // A bounded run is a check or a tool: as fast as it goes. An open-ended one keeps real time.
             PaceToRealTime = options.Frames is null,
         });
-        host.Engine.Log.EchoToConsole = true;
         if (!host.Engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'. Scenes: {string.Join(", ", host.Engine.Scenes.RegisteredNames.Order())}.");
@@ -25,6 +26,15 @@ internal static class Launcher
         }
         host.LoadScene(scene);
         return host.Run(options.Frames);
+    }
+
+    // Runs before the store opens: what the store says about the save reaches the terminal, and a
+    // save that cannot be kept stops the start instead of giving an empty game in memory.
+    private static void Prepare(Engine engine)
+    {
+        engine.Log.EchoToConsole = true;
+        engine.RequirePersistentStore = true;
+        DriftwoodGame.Install(engine);
     }
 
     public static int RunWindow(LaunchOptions options, string dataDirectory, string scene)
@@ -44,16 +54,22 @@ internal static class Launcher
             Bench = options.Bench,
             Scene = scene,
             ContentDirectories = [DriftwoodGame.ContentDirectory],
-            Setup = engine =>
-            {
-                engine.Log.EchoToConsole = true;
-                DriftwoodGame.Install(engine);
-            },
+            Setup = Prepare,
         });
         int code;
         using (host) code = host.Run(options.Frames);
         // After the host has shut down, so the timing is the very last thing printed.
         if (host.BenchReport is { } report) Console.WriteLine(report);
         return code;
+    }
+
+    /// <summary>The data folder or its save cannot be used: said in one line, with its own exit code.</summary>
+    public const int ExitDataFolderUnusable = 4;
+
+    public static int RefuseDataFolder(StoreUnavailableException unusable)
+    {
+        Console.Error.WriteLine($"Driftwood cannot use the data folder {unusable.Folder}: {unusable.Cause}. " +
+                                "Fix that, or choose another folder with --data-dir.");
+        return ExitDataFolderUnusable;
     }
 }

@@ -29,3 +29,7 @@ catch (StoreInUseException)
     Console.Error.WriteLine($"The save in {dataDirectory} is in use by another running Driftwood; close it and try again.");
     return 3;
 }
+catch (StoreUnavailableException unusable)
+{
+    return Launcher.RefuseDataFolder(unusable);
+}

@@ -45,7 +45,8 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions options)
     {
         Options = options;
-        Directory.CreateDirectory(options.DataDirectory);
+        // A folder that cannot be made is the store's to report when it opens, in words for the player.
+        DataFolders.Prepare(options.DataDirectory);
         Log = new Logger();
         Clock = new GameClock();
         Scheduler = new Scheduler(this);
@@ -91,11 +92,22 @@ public sealed class Engine : IDisposable
     /// <summary>Binds this engine to the calling thread for good (the desktop app's main thread).</summary>
     public void MakeCurrent() => t_current = this;
 
-    /// <summary>Opens the store in the data folder. Throws <see cref="StoreInUseException"/> if another game holds it.</summary>
+    /// <summary>
+    /// When set (before the host opens the store), a data folder or store file that cannot be used
+    /// refuses the start with <see cref="StoreUnavailableException"/> instead of a store in memory only:
+    /// a player would otherwise play on over an empty save while their progress sits in the file.
+    /// </summary>
+    public bool RequirePersistentStore { get; set; }
+
+    /// <summary>
+    /// Opens the store in the data folder. Throws <see cref="StoreInUseException"/> if another game holds
+    /// it, and <see cref="StoreUnavailableException"/> if it cannot be used and <see cref="RequirePersistentStore"/> is set.
+    /// </summary>
     public SettingsStore OpenStore(string fileName = SettingsStore.DefaultFileName)
     {
         Store?.Dispose();
-        Store = SettingsStore.Open(Path.Combine(Options.DataDirectory, fileName), Log);
+        Store = null;
+        Store = SettingsStore.Open(Path.Combine(Options.DataDirectory, fileName), Log, RequirePersistentStore);
         return Store;
     }
 

@@ -49,7 +49,16 @@ public sealed class HeadlessHost : IHost
         });
         _binding = Engine.Bind();
         options.Setup?.Invoke(Engine);
-        Engine.OpenStore();
+        try
+        {
+            Engine.OpenStore();
+        }
+        catch
+        {
+            // No host to dispose: let go of the thread and the temporary folder here.
+            Dispose();
+            throw;
+        }
     }
 
     public Engine Engine { get; }

@@ -33,14 +33,16 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="path"/> and holds it until disposed. An unreadable
-    /// file is moved aside and the store starts empty (see <see cref="RecoveredCorruptFile"/>); a folder
-    /// that cannot hold a store gives a store that lives in memory only. Both are logged.
+    /// file is moved aside and the store starts empty (see <see cref="RecoveredCorruptFile"/>); both
+    /// are logged. A folder or file that cannot be used gives a store that lives in memory only (see
+    /// <see cref="UnusableReason"/>), or, with <paramref name="refuseIfUnusable"/>, no store at all.
     /// </summary>
     /// <exception cref="StoreInUseException">Another running game holds the file.</exception>
-    public static SettingsStore Open(string path, Logger log)
+    /// <exception cref="StoreUnavailableException">The store cannot be kept in its file and <paramref name="refuseIfUnusable"/> is set.</exception>
+    public static SettingsStore Open(string path, Logger log, bool refuseIfUnusable = false)
     {
         var store = new SettingsStore(System.IO.Path.GetFullPath(path), log);
-        store.Attach();
+        store.Attach(refuseIfUnusable);
         return store;
     }
 
@@ -52,6 +54,9 @@ public sealed class SettingsStore : IDisposable
     /// <summary>False when the file could not be opened and writes live in memory only.</summary>
     public bool IsPersistent => _file is not null;
 
+    /// <summary>Why this store lives in memory only ("… is a folder, not a file"), or null.</summary>
+    public string? UnusableReason { get; private set; }
+
     /// <summary>Some write has not reached the file yet.</summary>
     public bool IsDirty => _deleteAllPending || _pending.Count > 0;
 
@@ -59,7 +64,19 @@ public sealed class SettingsStore : IDisposable
     public int PendingCount => _pending.Count;
 
     /// <summary>The last commit attempt failed (it is retried); the failure was logged.</summary>
-    public bool LastCommitFailed { get; private set; }
+    public bool LastCommitFailed => WriteFailure is not null;
+
+    /// <summary>Why the last commit failed, until one succeeds again.</summary>
+    public string? WriteFailure { get; private set; }
+
+    /// <summary>
+    /// Raised with the cause when a commit fails after writing worked (once per run of failures, not
+    /// at every retry), so the game can tell the player their progress is waiting in memory.
+    /// </summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>Runs inside every commit just before it completes; a test throws here to play a full disk.</summary>
+    internal Action? CommitFault { get; set; }
 
     public int Count => _entries.Count;
 
@@ -163,65 +180,92 @@ public sealed class SettingsStore : IDisposable
         if (_file is null || !IsDirty) return;
         try
         {
-            _file.Commit(_deleteAllPending, _pending, _entries);
+            _file.Commit(_deleteAllPending, _pending, _entries, CommitFault);
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
-            if (!LastCommitFailed)
-                _log.Error($"Settings store {Path}: could not write ({ex.Message}); will try again.");
-            LastCommitFailed = true;
+            // The transaction rolled back: the file keeps the last commit, memory keeps the rest.
+            bool first = WriteFailure is null;
+            WriteFailure = ex.Message;
             // Retry after another full interval rather than every frame.
             _dirtySince = _lastTick;
+            if (first)
+            {
+                _log.Error($"Settings store {Path}: could not write ({ex.Message}); the changes are kept in memory and will be tried again.");
+                WriteFailed?.Invoke(ex.Message);
+            }
             return;
         }
         _pending.Clear();
         _deleteAllPending = false;
         _dirtySince = null;
-        if (LastCommitFailed)
+        if (WriteFailure is not null)
         {
-            LastCommitFailed = false;
+            WriteFailure = null;
             _log.Info($"Settings store {Path}: writing works again.");
         }
     }
 
-    private void Attach()
+    private void Attach(bool refuseIfUnusable)
     {
-        try
+        string folder = System.IO.Path.GetDirectoryName(Path)!;
+        if (DataFolders.Prepare(folder, System.IO.Path.GetFileName(Path) + "-journal") is { } folderProblem)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Settings store {Path}: cannot create its folder ({ex.Message}); this run keeps settings in memory only.");
+            Unusable(folderProblem, refuseIfUnusable);
             return;
         }
 
-        var file = OpenFile(out var failure, out var reason);
+        var file = OpenFile(out var failure, out var reason, out var salvaged);
         if (failure == StoreOpenFailure.Damaged)
         {
             string? moved = StoreFile.MoveAside(Path, DateTime.UtcNow, out var moveError);
             if (moved is null)
             {
-                _log.Error($"Settings store {Path} is unreadable ({reason}) and could not be moved aside ({moveError}); " +
-                           "this run keeps settings in memory only.");
+                Unusable($"{Path} is unreadable ({reason}) and could not be moved aside ({moveError})", refuseIfUnusable);
                 return;
             }
             RecoveredCorruptFile = moved;
-            _log.Error($"Settings store {Path} was unreadable ({reason}); it was moved to {moved} and the game starts with an empty store.");
             _entries.Clear();
-            file = OpenFile(out failure, out reason);
+            file = OpenFile(out failure, out var freshReason, out _);
+            if (file is null)
+            {
+                Unusable(StoreDiagnosis.Explain(Path) ?? freshReason, refuseIfUnusable);
+                return;
+            }
+            if (salvaged is { Count: > 0 })
+            {
+                foreach (var (name, entry) in salvaged)
+                {
+                    _entries[name] = entry;
+                    _pending.Add(name);
+                }
+                _log.Warning($"Settings store {Path} could not be written as it was ({reason}); it was moved to {moved} " +
+                             $"and its {salvaged.Count} entr{(salvaged.Count == 1 ? "y goes" : "ies go")} into a new store.");
+                _file = file;
+                Commit();
+                return;
+            }
+            _log.Error($"Settings store {Path} was unreadable ({reason}); it was moved to {moved} and the game starts with an empty store.");
         }
         if (file is null)
         {
-            _log.Error($"Settings store {Path} could not be opened ({reason}); this run keeps settings in memory only.");
+            Unusable(StoreDiagnosis.Explain(Path) ?? reason, refuseIfUnusable);
             return;
         }
         _file = file;
     }
 
-    private StoreFile? OpenFile(out StoreOpenFailure failure, out string reason)
+    // Entries already read stay: a run in memory still has them, even though it cannot keep changes.
+    private void Unusable(string cause, bool refuse)
     {
-        var file = StoreFile.TryOpen(Path, _entries, out failure, out reason, out int skipped);
+        if (refuse) throw new StoreUnavailableException(Path, cause);
+        UnusableReason = cause;
+        _log.Error($"Settings store {Path} cannot be used: {cause}; this run keeps settings in memory only.");
+    }
+
+    private StoreFile? OpenFile(out StoreOpenFailure failure, out string reason, out Dictionary<string, StoreEntry>? salvaged)
+    {
+        var file = StoreFile.TryOpen(Path, _entries, out failure, out reason, out int skipped, out salvaged);
         if (failure == StoreOpenFailure.InUse) throw new StoreInUseException(Path);
         if (skipped > 0)
             _log.Warning($"Settings store {Path}: skipped {skipped} unreadable entr{(skipped == 1 ? "y" : "ies")}.");

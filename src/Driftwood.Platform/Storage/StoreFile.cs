@@ -42,7 +42,9 @@ internal sealed class StoreFile : IDisposable
         _connection = connection;
 
         _upsert = connection.CreateCommand();
-        _upsert.CommandText = "INSERT OR REPLACE INTO entries (name, kind, value) VALUES ($name, $kind, $value)";
+        // An update, not a replace, so columns a newer game added to a row keep their values.
+        _upsert.CommandText = "INSERT INTO entries (name, kind, value) VALUES ($name, $kind, $value) " +
+                              "ON CONFLICT (name) DO UPDATE SET kind = excluded.kind, value = excluded.value";
         _upsertName = _upsert.Parameters.Add("$name", SqliteType.Text);
         _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
         _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Integer);
@@ -57,15 +59,17 @@ internal sealed class StoreFile : IDisposable
 
     /// <summary>
     /// Opens and locks the file and reads every entry into <paramref name="into"/>. On failure returns
-    /// null and says why; a file judged damaged is left exactly as it was. Entries read before a later
-    /// step failed (a read-only folder) stay in <paramref name="into"/>, so the run still has them.
+    /// null and says why; a file judged damaged is left exactly as it was. A file whose entries could
+    /// be read but whose table this game cannot write to is judged damaged too, with those entries in
+    /// <paramref name="salvaged"/> so they can go into the fresh store.
     /// </summary>
     public static StoreFile? TryOpen(string path, Dictionary<string, StoreEntry> into, out StoreOpenFailure failure,
-        out string reason, out int skippedRows)
+        out string reason, out int skippedRows, out Dictionary<string, StoreEntry>? salvaged)
     {
         failure = StoreOpenFailure.None;
         reason = "";
         skippedRows = 0;
+        salvaged = null;
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -78,6 +82,14 @@ internal sealed class StoreFile : IDisposable
         try
         {
             connection.Open();
+            // SQLite quietly opens a file it may not write to for reading only; every later write would fail.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                failure = StoreOpenFailure.Unavailable;
+                reason = "the file can only be read, not written to";
+                connection.Dispose();
+                return null;
+            }
             // Judge the file before changing anything in it: a file that turns out not to be ours is
             // moved aside exactly as it was, its log too (closing would otherwise fold or delete it).
             // Locking mode first, so the lock taken is kept for good and a later switch to WAL keeps
@@ -94,14 +106,21 @@ internal sealed class StoreFile : IDisposable
             }
 
             var loaded = new Dictionary<string, StoreEntry>(StringComparer.Ordinal);
+            string? unwritable = null;
             if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries'") is 1L)
             {
-                string columns = string.Join(",", Column(connection, "SELECT name FROM pragma_table_info('entries') ORDER BY cid"));
-                if (columns != "name,kind,value") throw new InvalidDataException($"its entries table has the columns ({columns})");
+                var table = EntriesTable.Read(connection);
+                if (!table.HasOwnColumns) throw new InvalidDataException($"its entries table has the columns ({table.ColumnList})");
                 skippedRows = ReadEntries(connection, loaded);
+                unwritable = table.WhyNotWritable();
             }
             string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
             if (check != "ok") throw new InvalidDataException("integrity check: " + check);
+            if (unwritable is not null)
+            {
+                salvaged = loaded;
+                throw new InvalidDataException(unwritable);
+            }
             Run(connection, "COMMIT");
             SetCheckpointOnClose(connection, true);
             foreach (var (name, entry) in loaded) into[name] = entry;
@@ -159,8 +178,13 @@ internal sealed class StoreFile : IDisposable
         return skipped;
     }
 
-    /// <summary>Writes the changes as one transaction; throws (after rolling back) if any part fails.</summary>
-    public void Commit(bool deleteAllFirst, IEnumerable<string> changedNames, IReadOnlyDictionary<string, StoreEntry> entries)
+    /// <summary>
+    /// Writes the changes as one transaction; throws (after rolling back) if any part fails.
+    /// <paramref name="fault"/>, when given, runs just before the transaction commits and may throw, as
+    /// a full disk would (tests).
+    /// </summary>
+    public void Commit(bool deleteAllFirst, IEnumerable<string> changedNames, IReadOnlyDictionary<string, StoreEntry> entries,
+        Action? fault = null)
     {
         using var transaction = _connection.BeginTransaction();
         if (deleteAllFirst)
@@ -199,6 +223,7 @@ internal sealed class StoreFile : IDisposable
                 _delete.ExecuteNonQuery();
             }
         }
+        fault?.Invoke();
         transaction.Commit();
     }
 
@@ -251,7 +276,7 @@ internal sealed class StoreFile : IDisposable
         }
         // A leftover log next to a fresh database would be replayed into it, so a companion that
         // stays behind means no fresh database may be made here.
-        foreach (var suffix in new[] { "-wal", "-journal", "-shm" })
+        foreach (var suffix in StoreDiagnosis.Companions)
         {
             try
             {
@@ -301,16 +326,6 @@ internal sealed class StoreFile : IDisposable
 
     private static void SetCheckpointOnClose(SqliteConnection connection, bool on) =>
         raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out _);
-
-    private static List<string> Column(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        using var reader = command.ExecuteReader();
-        var values = new List<string>();
-        while (reader.Read()) values.Add(reader.GetString(0));
-        return values;
-    }
 
     private static object? Scalar(SqliteConnection connection, string sql)
     {

@@ -62,6 +62,7 @@ public static class GamePlayScene
         var controller = controllerGo.AddComponent<GameController>();
         controller.sfxSource = sfx;
         Wire(controller, r);
+        controllerGo.AddComponent<SaveTroubleNotice>().controller = controller;
         craft.CraftPanelBuilder.Build(controller, r);
         Shortcuts(hud, r);
         yield return 1f;
