@@ -50,6 +50,8 @@ public partial class Inventory
     public void HandleHelpDlg(string? itemName)
     {
         if (!InventoryHooks.IsPickupFlagSet || InventoryHooks.IsTutorialRunning) return;
+        // A hint nobody can show is not marked as given.
+        if (InventoryHooks.ShowItemHint is null) return;
         if (itemName is null || !HintedItems.Contains(itemName)) return;
         string key = itemName + "Help";
         if (Prefs.HasKey(key)) return;

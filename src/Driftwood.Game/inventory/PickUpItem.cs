@@ -21,6 +21,12 @@ public sealed class PickUpItem : Component
 
     public PickupItemNames PickupItemsName_ENum;
 
+    /// <summary>
+    /// Where this pickup always lies (the same on every start): taken, it stays gone for a while across
+    /// restarts. None for things that are not laid out afresh each visit (thrown-out items).
+    /// </summary>
+    public string? placeId;
+
     /// <summary>The name shown and matched against the mission's wants.</summary>
     public string ItemName => item is { itemID: not 0, itemName: { } n } ? n : PickupItemsName_ENum.ToString();
 
@@ -56,9 +62,14 @@ public sealed class PickUpItem : Component
         }
         controller.additeminventoryforPickup(item, ground);
         if (ground.activeSelf) return;
+        TakenPickups.Current?.Taken(this);
         foreach (int extra in Extras(PickupItemsName_ENum))
             if (CatalogueCopy(extra) is { } record) controller.additeminventoryforPickup(record, ground);
     }
+
+    /// <summary>A name for a pickup's place: what lies there and where, to the decimetre.</summary>
+    public static string PlaceId(string what, System.Numerics.Vector3 at) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what}@{at.X:F1},{at.Z:F1}");
 
     /// <summary>The items a pickup of this kind brings besides its own, in the order they are given.</summary>
     public static int[] Extras(PickupItemNames kind) => kind switch

@@ -11,8 +11,9 @@ namespace Driftwood.Game.inventory;
 
 /// <summary>
 /// Scatters loot when the scene starts: catalogue items that have a model, each lying where one
-/// could walk to it, on open dry ground inside the terrain, under this object. Loot is not saved; a
-/// new visit scatters afresh.
+/// could walk to it, on open dry ground inside the terrain, under this object. The scatter is drawn
+/// from <see cref="seed"/>, so every visit finds the loot in the same places and a piece taken stays
+/// gone until it grows back (<see cref="TakenPickups"/>) rather than being scattered anew.
 /// </summary>
 public sealed class RandomLootSystem : Behaviour
 {
@@ -22,7 +23,14 @@ public sealed class RandomLootSystem : Behaviour
     /// <summary>Kept clear of the terrain's edges.</summary>
     public const float EdgeMargin = 5f;
 
+    public const int DefaultSeed = 20_417;
+
     public int amountOfLoot = 10;
+
+    /// <summary>Draws the loot and its places; the same seed lays the same loot.</summary>
+    public int seed = DefaultSeed;
+
+    private Random? _rng;
 
     /// <summary>Pieces scattered so far.</summary>
     public int counter;
@@ -65,14 +73,15 @@ public sealed class RandomLootSystem : Behaviour
         var box = ground.bounds;
         float top = box.max.Y + 10f, depth = top - box.min.Y + 1f;
 
+        var rng = _rng ??= new Random(seed);
         int placed = 0;
         int limit = Math.Max(0, amountOfLoot - counter) * AttemptsPerLoot;
         for (int attempt = 0; counter < amountOfLoot && attempt < limit; attempt++)
         {
-            var record = candidates[Rng.Range(0, candidates.Count)];
-            float x = Rng.Range(low.X, high.X), z = Rng.Range(low.Y, high.Y);
+            var record = candidates[rng.Next(candidates.Count)];
+            float x = Between(rng, low.X, high.X), z = Between(rng, low.Y, high.Y);
             if (!OpenDryGround(ground, new Vector3(x, top, z), depth, out var at)) continue;
-            Spawn(record, at);
+            Spawn(record, at, (float)rng.NextDouble() * MathF.Tau);
             counter++;
             placed++;
         }
@@ -80,6 +89,8 @@ public sealed class RandomLootSystem : Behaviour
             Debug.LogWarning($"Only {counter} of {amountOfLoot} pieces of loot found open dry ground on '{ground.name}'.");
         return placed;
     }
+
+    private static float Between(Random rng, float low, float high) => low + (float)rng.NextDouble() * (high - low);
 
     /// <summary>The terrain's ground plan in world x and z, less the margin at its edges.</summary>
     public static (Vector2 Low, Vector2 High) Extent(TerrainCollider ground)
@@ -104,11 +115,11 @@ public sealed class RandomLootSystem : Behaviour
         return true;
     }
 
-    private void Spawn(Item record, Vector3 at)
+    private void Spawn(Item record, Vector3 at, float turn)
     {
         var go = record.itemModel!.Instantiate(transform);
         go.transform.position = at;
-        go.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rng.Range(0f, MathF.Tau));
+        go.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
         // A model that is not a pickup template still has to be found and picked up.
         go.tag = IslandTags.PickUps;
         if (go.GetComponent<Collider>() is null)
@@ -120,6 +131,10 @@ public sealed class RandomLootSystem : Behaviour
         var pickup = go.GetComponent<PickUpItem>() ?? go.AddComponent<PickUpItem>();
         pickup.item = record.getCopy();
         if (Enum.IsDefined((PickupItemNames)record.itemID)) pickup.PickupItemsName_ENum = (PickupItemNames)record.itemID;
+        pickup.placeId = PickUpItem.PlaceId("Loot" + counter.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" +
+            record.itemID.ToString(System.Globalization.CultureInfo.InvariantCulture), at);
+        TakenPickups.Current?.Register(pickup);
+        if (!go.activeSelf) return;
         if (Chaser._Instance is { } walker && !walker.pickItemsfromGround.Contains(go)) walker.pickItemsfromGround.Add(go);
     }
 }

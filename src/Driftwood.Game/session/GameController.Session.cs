@@ -15,6 +15,10 @@ public partial class GameController
     public const int TargetFrameRate = 60;
     /// <summary>Missions below this are never played on the island: a visit starts here at the earliest.</summary>
     public const int FirstIslandMission = 5;
+    /// <summary>The last mission there is: a stored number past it is played as this one.</summary>
+    public const int LastIslandMission = 26;
+    /// <summary>Without a configured <see cref="PlayArea"/>, a place farther than this from the origin on any axis is no place.</summary>
+    public const float WorldLimit = 10_000f;
     /// <summary>The mission whose story moves the player: a stored position is not used in it.</summary>
     public const int RelocatingMission = 13;
     public const float TutorialCheckDelay = 1f;
@@ -29,9 +33,15 @@ public partial class GameController
         if (BagPanelForLevel(PlayerInventory.StoredBagLevel(Inventories)) is { } panel) InventoryPannel = panel;
         if (InventoryPannel != null) InventoryPannel.SetActive(true);
 
-        // Before anything reads the mission: the first island mission is the earliest one played here.
-        if (Prefs.GetInt(StoreKeys.Mission, StoreDefaults.Mission) < FirstIslandMission)
-            Prefs.SetInt(StoreKeys.Mission, FirstIslandMission);
+        // Before anything reads the mission: the first island mission is the earliest one played here,
+        // the last one the latest.
+        int storedMission = Prefs.GetInt(StoreKeys.Mission, StoreDefaults.Mission);
+        if (storedMission < FirstIslandMission) Prefs.SetInt(StoreKeys.Mission, FirstIslandMission);
+        else if (storedMission > LastIslandMission)
+        {
+            Debug.LogWarning($"The stored mission {storedMission} is past the last one; mission {LastIslandMission} is played.");
+            Prefs.SetInt(StoreKeys.Mission, LastIslandMission);
+        }
 
         itemDatabase ??= ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
         Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
@@ -58,7 +68,7 @@ public partial class GameController
 
         if (ControlHandler != null)
             ControlHandler.value = Prefs.GetString(StoreKeys.Mode, StoreDefaults.Mode) == StoreKeys.ThirdPerson ? 0f : 1f;
-        ApplyFarClip(Prefs.GetInt(StoreKeys.Graphic, StoreDefaults.Graphic));
+        ApplyGraphic(Prefs.GetInt(StoreKeys.Graphic, StoreDefaults.Graphic));
     }
 
     private void SceneStart()
@@ -178,8 +188,12 @@ public partial class GameController
     private void PlacePlayer(int mission)
     {
         Show(PlayerObj);
-        bool stored = Prefs.HasKey(StoreKeys.LastPositionPlayerX) && Prefs.HasKey(StoreKeys.LastPositionPlayerY) &&
-                      Prefs.HasKey(StoreKeys.LastPositionPlayerZ);
+        bool stored = StoredPositionExists();
+        if (stored && !IsOnIsland(PlayerPosition()))
+        {
+            Debug.LogWarning($"The stored position {PlayerPosition()} is not a place on the island; the player starts at the mission's start point.");
+            stored = false;
+        }
         if (stored && mission != RelocatingMission && Prefs.HasKey(StoreKeys.Tutorial))
         {
             if (PlayerObj != null) MoveTo(PlayerObj, PlayerPosition(), null);
@@ -209,6 +223,22 @@ public partial class GameController
         Prefs.GetFloat(StoreKeys.LastPositionPlayerX, 0f),
         Prefs.GetFloat(StoreKeys.LastPositionPlayerY, 0f),
         Prefs.GetFloat(StoreKeys.LastPositionPlayerZ, 0f));
+
+    /// <summary>Whether all three entries of the stored position exist.</summary>
+    public static bool StoredPositionExists() =>
+        Prefs.HasKey(StoreKeys.LastPositionPlayerX) && Prefs.HasKey(StoreKeys.LastPositionPlayerY) &&
+        Prefs.HasKey(StoreKeys.LastPositionPlayerZ);
+
+    /// <summary>
+    /// Whether the player can stand at <paramref name="pos"/>: every component a number, inside
+    /// <see cref="PlayArea"/> (or within <see cref="WorldLimit"/> of the origin when the scene gives none).
+    /// </summary>
+    public bool IsOnIsland(Vector3 pos)
+    {
+        if (!float.IsFinite(pos.X) || !float.IsFinite(pos.Y) || !float.IsFinite(pos.Z)) return false;
+        if (PlayArea is { } area) return area.Contains(pos);
+        return MathF.Abs(pos.X) <= WorldLimit && MathF.Abs(pos.Y) <= WorldLimit && MathF.Abs(pos.Z) <= WorldLimit;
+    }
 
     /// <summary>Stores <paramref name="pos"/> as the player's position.</summary>
     public void PlayerPosition(Vector3 pos)
@@ -243,17 +273,32 @@ public partial class GameController
             if (weapon != null) refresh(weapon);
     }
 
-    // ---- far clip ----
+    // ---- graphics: quality level and far clip ----
 
     /// <summary>The far clip distance of a graphics setting, or null for a setting that leaves the camera as configured.</summary>
     public static float? FarClipFor(int graphic) => graphic switch
     {
+        // The two lowest levels see less far still: they are for the slowest machines.
+        0 => 100f,
+        1 => 125f,
         2 => 150f,
         3 => 200f,
         4 => 300f,
         5 => 400f,
         _ => null,
     };
+
+    /// <summary>The stored graphics setting at start: its quality level and its far clip.</summary>
+    private void ApplyGraphic(int graphic)
+    {
+        if (graphic < 0 || graphic >= QualitySettings.Levels.Count)
+        {
+            Debug.LogWarning($"The stored graphics setting {graphic} is not a quality level; the configured quality stays.");
+            return;
+        }
+        QualitySettings.SetQualityLevel(graphic);
+        ApplyFarClip(graphic);
+    }
 
     private void ApplyFarClip(int graphic)
     {

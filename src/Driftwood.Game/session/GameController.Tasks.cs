@@ -10,6 +10,9 @@ public partial class GameController
     /// <summary>From this mission on, every other finished mission asks for a rating (until one is given).</summary>
     public const int FirstRatingMission = 6;
 
+    /// <summary>The HUD task bar, shown in the missions that count towards a goal; its fill is <see cref="TaskBar_Fill"/>.</summary>
+    public Platform.Core.GameObject? TaskBar;
+
     /// <summary>The current mission is done.</summary>
     public void OpenTaskDone()
     {

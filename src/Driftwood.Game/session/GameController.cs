@@ -68,6 +68,9 @@ public partial class GameController : Behaviour
     /// <summary>The camera whose far clip follows "Graphic"; the main camera when not set.</summary>
     public Camera? PlayerCamera;
 
+    /// <summary>Where the player can be: a stored position outside it is not used. The scene's island; unset, any sane place.</summary>
+    public Bounds? PlayArea;
+
     // ---- bag ----
     /// <summary>The bag panels, one per bag level 1 to 5 (index level − 1).</summary>
     public GameObject?[] Inventories = [];
@@ -196,8 +199,9 @@ public partial class GameController : Behaviour
             if (show) _ShowBanner();
             else _HideBanner();
         };
-        // The task-detail hint (InventoryHooks.ShowItemHint and its pickup flag) belongs to the task
-        // dialog; until that exists the bag offers no first-pickup hint.
+        InventoryHooks.PickupFlag = () => dailyrewardflg;
+        // The task-detail hint itself (InventoryHooks.ShowItemHint) belongs to the task dialog; until
+        // that exists the bag offers no first-pickup hint.
     }
 
     public override void Start() => SceneStart();
@@ -215,6 +219,7 @@ public partial class GameController : Behaviour
         InventoryHooks.CurrentBagPanel = null;
         InventoryHooks.Banner = null;
         InventoryHooks.TaskDonePanel = null;
+        InventoryHooks.PickupFlag = null;
         UnhookTasks();
     }
 

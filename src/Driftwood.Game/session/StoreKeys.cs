@@ -13,6 +13,8 @@ public static class StoreKeys
     public const string RateUS = "RateUS";
     public const string FirstTime = "FirstTime";
     public const string LastMission = "LastMission";
+    /// <summary>The pickups taken from their places and when (a JSON document), until they grow back.</summary>
+    public const string TakenPickups = "TakenPickups";
 
     // Built stations and outfits (presence flags, written "Done")
     public const string Shelter = "Shelter";
@@ -103,6 +105,21 @@ public static class StoreKeys
     public const string LastPositionPlayerX = "LastPositionPlayerX";
     public const string LastPositionPlayerY = "LastPositionPlayerY";
     public const string LastPositionPlayerZ = "LastPositionPlayerZ";
+
+    /// <summary>
+    /// What a new game deletes, in this order: the progress, the built stations and outfits, the bag and
+    /// the tools, the inventories, the vitals, the first-pickup hints and the taken pickups. Settings,
+    /// the tutorial, the daily rewards, the player's position, the building stock, the timers and the
+    /// time of day stay.
+    /// </summary>
+    public static readonly IReadOnlyList<string> NewGameDeletes =
+    [
+        Mission, Clothes1, Clothes, Shelter, Campfire, Tanningrack, Boat, BagPack, WorkBench, StoneFarnce, MediKit,
+        MetallicForge, Storagebox, AxeHave, AxeCount, PickAxeHave, PickAxeCount, BowHave, BowCount, KnifeHave, KnifeCount,
+        WoodenBowHave, WoodenBowUsed, WoodenBowCount, SimpleCrossBowHave, SimpleCrossBowUsed, SimpleCrossBowCount, AllCounter,
+        DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp, Thirst, Health,
+        Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups,
+    ];
 
     // Values compared by text
     public const string Done = "Done";

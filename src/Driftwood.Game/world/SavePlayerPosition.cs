@@ -35,12 +35,14 @@ public class SavePlayerPosition : Behaviour
     public override void Start()
     {
         _started = true;
-        if (StoredPositionExists())
+        var stored = new Vector3(
+            Prefs.GetFloat(StoreKeys.LastPositionPlayerX, 0f),
+            Prefs.GetFloat(StoreKeys.LastPositionPlayerY, 0f),
+            Prefs.GetFloat(StoreKeys.LastPositionPlayerZ, 0f));
+        // A stored place that is no place (the session says so and starts the player elsewhere) counts as none.
+        if (GameController.StoredPositionExists() && IsPlace(stored))
         {
-            playerpos = new Vector3(
-                Prefs.GetFloat(StoreKeys.LastPositionPlayerX, 0f),
-                Prefs.GetFloat(StoreKeys.LastPositionPlayerY, 0f),
-                Prefs.GetFloat(StoreKeys.LastPositionPlayerZ, 0f));
+            playerpos = stored;
             RandomSpawnAI = playerpos;
         }
         else
@@ -76,14 +78,15 @@ public class SavePlayerPosition : Behaviour
         // the session put it: writing that would lose the stored place.
         if (!_started) return;
         var position = transform.position;
-        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z))
-        {
-            Debug.LogWarning($"The player's position {position} is not a place; the stored one is kept.");
-            return;
-        }
         if (GameController.instance is not { } controller)
         {
             Debug.LogWarning("No session controller to store the player's position with.");
+            return;
+        }
+        // Fallen out of the world: the next visit would start there, falling.
+        if (!controller.IsOnIsland(position))
+        {
+            Debug.LogWarning($"The player's position {position} is not a place on the island; the stored one is kept.");
             return;
         }
         controller.PlayerPosition(position);
@@ -108,7 +111,7 @@ public class SavePlayerPosition : Behaviour
         }
     }
 
-    private static bool StoredPositionExists() =>
-        Prefs.HasKey(StoreKeys.LastPositionPlayerX) && Prefs.HasKey(StoreKeys.LastPositionPlayerY) &&
-        Prefs.HasKey(StoreKeys.LastPositionPlayerZ);
+    private static bool IsPlace(Vector3 p) => GameController.instance is { } c
+        ? c.IsOnIsland(p)
+        : float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
 }

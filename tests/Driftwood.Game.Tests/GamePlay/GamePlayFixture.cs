@@ -13,9 +13,11 @@ internal sealed class GamePlayFixture : IDisposable
 {
     public HeadlessHost Host { get; }
 
-    public GamePlayFixture(Action? store = null)
+    /// <param name="store">Entries written before the scene loads.</param>
+    /// <param name="dataDirectory">A data folder kept from an earlier game (a restart); a fresh one when none.</param>
+    public GamePlayFixture(Action? store = null, string? dataDirectory = null)
     {
-        Host = DriftwoodGame.CreateHeadless();
+        Host = DriftwoodGame.CreateHeadless(dataDirectory);
         store?.Invoke();
         Host.LoadScene("GamePlay");
         Host.Step();

@@ -76,8 +76,8 @@ public class CreationTests
     [InlineData(3, 200f)]
     [InlineData(4, 300f)]
     [InlineData(5, 400f)]
-    [InlineData(1, SessionFixture.ConfiguredFarClip)]
-    [InlineData(0, SessionFixture.ConfiguredFarClip)]
+    [InlineData(1, 125f)]
+    [InlineData(0, 100f)]
     [InlineData(6, SessionFixture.ConfiguredFarClip)]
     [InlineData(-3, SessionFixture.ConfiguredFarClip)]
     public void The_far_clip_follows_the_stored_graphics_setting(int graphic, float far)
@@ -184,10 +184,12 @@ public class CreationTests
     [Fact]
     public void A_mission_without_an_object_is_logged_and_the_visit_goes_on()
     {
-        using var f = new SessionFixture(store: () => Prefs.SetInt(StoreKeys.Mission, 40));
+        // A scene whose missions stop short of the stored one.
+        using var f = new SessionFixture(store: () => Prefs.SetInt(StoreKeys.Mission, 26),
+            scene: c => Driftwood.Platform.Core.GameObject.DestroyImmediate(c.Missions!.transform.GetChild(26).gameObject));
 
         Assert.Null(f.Controller._missionobjectives);
-        Assert.Contains(f.Warnings, w => w.Contains("no object for mission 40"));
+        Assert.Contains(f.Warnings, w => w.Contains("no object for mission 26"));
         Assert.True(f.Shown(f.Controller.Canvess));
     }
 

@@ -39,15 +39,16 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Graphic_1_leaves_the_far_clip_as_it_was_and_without_a_selection_the_caption_stays()
+    public void Graphic_1_sees_less_far_than_2_and_without_a_selection_the_caption_stays()
     {
         using var f = new SessionFixture(store: () => Prefs.SetInt(StoreKeys.Graphic, 1));
-        Assert.Equal(SessionFixture.ConfiguredFarClip, f.Camera.farClipPlane);
+        Assert.Equal(125f, f.Camera.farClipPlane);
         EventSystem.current.SetSelectedGameObject(null);
 
         f.Controller.OnGraphicSetting(1);
 
-        Assert.Equal(SessionFixture.ConfiguredFarClip, f.Camera.farClipPlane);
+        Assert.Equal(125f, f.Camera.farClipPlane);
+        Assert.Equal(1, QualitySettings.GetQualityLevel());
         Assert.Equal("Simple", f.Controller.QualitySlect_Text!.text);
         Assert.Equal("Simple", Prefs.GetString(StoreKeys.GraphicName));
         Assert.Equal(1, Prefs.GetInt(StoreKeys.Graphic));

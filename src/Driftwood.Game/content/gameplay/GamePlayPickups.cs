@@ -10,8 +10,8 @@ namespace Driftwood.Game.content.gameplay;
 
 /// <summary>
 /// Picking things up in the game scene: the pickup range round the player, the automatic pickup
-/// walker on the player, the HUD's pickup button (hidden until something is in reach) and the loot
-/// scattered at the start.
+/// walker on the player, the HUD's pickup button (hidden until something is in reach), the loot
+/// scattered at the start and the ledger of what was taken.
 /// </summary>
 public static class GamePlayPickups
 {
@@ -65,6 +65,9 @@ public static class GamePlayPickups
         r.PickupButton.onClick.AddListener(range.PickItemsFromGround);
         r.PickupButton.gameObject.SetActive(false);
 
+        // Before the loot: what was taken on an earlier visit stays gone, the loot's pieces included.
+        var taken = new GameObject("Taken Pickups").AddComponent<TakenPickups>();
+        taken.pickups.AddRange(r.Island?.Pickups ?? []);
         new GameObject("Random Loot").AddComponent<RandomLootSystem>();
     }
 }

@@ -1,6 +1,9 @@
+using System.Numerics;
+using Driftwood.Game.content.island;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.content.gameplay;
 
@@ -17,6 +20,27 @@ public static class GamePlayPosition
     /// frame, before anything is drawn.
     /// </summary>
     public const float ViewAlignDelay = 0f;
+
+    /// <summary>Room above the island's highest ground in which a stored place still counts (a jump, a roof).</summary>
+    public const float HeadRoom = 100f;
+
+    /// <summary>Room under the sea floor's deepest point.</summary>
+    public const float FloorRoom = 20f;
+
+    /// <summary>Where the player can be on <paramref name="island"/>: over its ground, from under the sea floor to well above the hills.</summary>
+    public static Bounds PlayArea(IslandLayout island)
+    {
+        var ground = island.Heightfield;
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (float h in ground.Heights)
+        {
+            low = MathF.Min(low, h);
+            high = MathF.Max(high, h);
+        }
+        var min = new Vector3(ground.Origin.X, low - FloorRoom, ground.Origin.Y);
+        var max = new Vector3(ground.Origin.X + ground.Size, high + HeadRoom, ground.Origin.Y + ground.Size);
+        return Bounds.FromMinMax(min, max);
+    }
 
     public static void Attach(GameObject player, PlayerLook look, GameObject fullplayer)
     {

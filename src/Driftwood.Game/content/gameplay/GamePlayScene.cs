@@ -123,6 +123,7 @@ public static class GamePlayScene
         c.ChangeMode = p.CameraRig;
         c.obj = p.Weapons;
         c.PlayerCamera = p.Camera;
+        if (r.Island is { } island) c.PlayArea = GamePlayPosition.PlayArea(island);
         c.fps = p.Vitals;
         if (p.PlayerObj.GetComponent<Driftwood.Game.world.FPSRigidBodyWalker>() is { } walker) walker.crosshair = r.Crosshair;
 
@@ -171,6 +172,8 @@ public static class GamePlayScene
         c.MissionAlertDot = r.MissionAlertDot;
         c.DailyRewardAlertDot = r.DailyRewardAlertDot;
         c.Missions = r.Missions;
+        c.TaskBar = r.TaskBar;
+        c.TaskBar_Fill = r.TaskBar_Fill;
 
         c.HintTextLoading = r.HintTextLoading;
         c.LoadingImage = r.LoadingImage;

@@ -74,6 +74,8 @@ public sealed class IslandPickups
         var root = PickupPrefabs.Create(kind, model, _material, parent);
         root.transform.position = at;
         root.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)_rng.NextDouble() * MathF.Tau);
+        // The island is the same on every start, so the place names the pickup.
+        if (root.GetComponent<PickUpItem>() is { } pickup) pickup.placeId = PickUpItem.PlaceId(kind.ToString(), at);
         return root;
     }
 }
