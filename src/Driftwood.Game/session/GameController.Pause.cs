@@ -28,6 +28,9 @@ public partial class GameController
                 StopAutoPickItems();
                 SessionHooks.GameplayButtons?.Invoke(false);
                 if (PlayerObj != null) PlayerPosition(PlayerObj.transform.position);
+                // The pause dialog is where a visit is usually left: what it would lose goes out to the device now.
+                if (fps != null) fps.StoreVitals();
+                Prefs.Save();
                 break;
             case ActionMainMenu:
                 LoadingFun(MainMenuScene);

@@ -80,6 +80,7 @@ public partial class GameController
         if (PlayerObj != null && PlayerObj.GetComponent<PlayerInventory>() is { } playerBag) playerBag.assgin();
         FindBag();
         fps = FindVitals();
+        WatchVitals();
         dailyrewardflg = false;
 
         ShowIfStored(StoreKeys.Shelter, Shelter);

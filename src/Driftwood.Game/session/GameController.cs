@@ -221,6 +221,7 @@ public partial class GameController : Behaviour
         InventoryHooks.TaskDonePanel = null;
         InventoryHooks.PickupFlag = null;
         UnhookTasks();
+        UnwatchVitals();
     }
 
     /// <summary>Points <see cref="_inventory"/> at the player's current bag, and the panel at the bag when none is set.</summary>
@@ -243,6 +244,7 @@ public partial class GameController : Behaviour
             var sounds = SoundManager.Instance;
             if (sound == GameSounds.ButtonClick) sounds.ButtonSound();
             else if (sound == GameSounds.ItemPickup) sounds.PickUpItemSoundfun();
+            else if (sound == GameSounds.Death) sounds.DeathSoundfun();
             return;
         }
         if (!source.isActiveAndEnabled) return;

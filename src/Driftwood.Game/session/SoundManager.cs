@@ -32,6 +32,7 @@ public class SoundManager : Singletons<SoundManager>
     public AudioClip? SparkSound;
     public AudioClip? CraftingSound;
     public AudioClip? TypingSound;
+    public AudioClip? DeathSound;
 
     public AudioMixer? masterMixer;
 
@@ -117,6 +118,8 @@ public class SoundManager : Singletons<SoundManager>
     public void CraftingSoundfun() => Effect(CraftingSound ??= Load(GameSounds.CraftDone));
 
     public void Typing_Sound() => Effect(TypingSound ??= Load(GameSounds.Typing));
+
+    public void DeathSoundfun() => Effect(DeathSound ??= Load(GameSounds.Death));
 
     private void Effect(AudioClip? clip)
     {

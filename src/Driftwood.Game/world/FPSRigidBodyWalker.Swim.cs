@@ -5,9 +5,12 @@ using Driftwood.Platform.Physics;
 namespace Driftwood.Game.world;
 
 // Swimming: no gravity; forward input swims up or down by the view's pitch, jump and crouch held
-// rise and sink, and a submerged swimmer drifts slowly down. The water sensor sets the states.
+// rise and sink, and a submerged swimmer who is not diving floats back up. The water sensor sets the states.
 public partial class FPSRigidBodyWalker
 {
+    /// <summary>How fast a submerged swimmer holding neither jump nor crouch floats up to the surface.</summary>
+    public float floatUpSpeed = 1.5f;
+
     private float _swimStart = -64f;
     private bool _wasSwimming;
 
@@ -47,7 +50,8 @@ public partial class FPSRigidBodyWalker
         }
         if (belowWater && input.jumpHold) swimmingVerticalSpeed = MathX.MoveTowards(swimmingVerticalSpeed, 3f, 4f * dt);
         else if (input.crouchHold) swimmingVerticalSpeed = MathX.MoveTowards(swimmingVerticalSpeed, -3f, 4f * dt);
-        else if (belowWater) swimmingVerticalSpeed = MathX.MoveTowards(swimmingVerticalSpeed, -0.2f, 4f * dt);
+        // Only a diver stays down: letting go of the dive brings the body up for air rather than leaving it on the sea floor.
+        else if (belowWater) swimmingVerticalSpeed = MathX.MoveTowards(swimmingVerticalSpeed, floatUpSpeed, 4f * dt);
         else swimmingVerticalSpeed = 0f;
         _body.AddForce(new Vector3(0f, swimmingVerticalSpeed, 0f), ForceMode.VelocityChange);
     }

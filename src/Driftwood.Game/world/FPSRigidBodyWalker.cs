@@ -133,6 +133,11 @@ public partial class FPSRigidBodyWalker : Behaviour
     private float _normalCamDamp = 0.1f;
 
     public Rigidbody? body => _body;
+
+    /// <summary>Share of the breath left while holding it under water: 1 on going under, 0 when drowning damage starts; 1 above water.</summary>
+    public float breathLeft => holdingBreath && _wasHoldingBreath && holdBreathDuration > 0f
+        ? Math.Clamp(1f - (Time.time - _breathStart) / holdBreathDuration, 0f, 1f)
+        : 1f;
     public CapsuleCollider? capsule => _capsule;
 
     public override void Start()

@@ -30,6 +30,8 @@ public class GamePlaySceneTests
         "_FloatingTextGameobject", "FloatingCanvas", "NotifcationTitleText", "NotifcationText", "Tanning_Fire_TextDes",
         // the player's vitals, found on the player at start
         "fps",
+        // shown when the player dies
+        "DeathScreen",
     ];
 
     /// <summary>References the scene leaves empty, and why.</summary>

@@ -24,20 +24,45 @@ public class SwimmingTests
     }
 
     [Fact]
-    public void Under_water_the_body_stays_down_until_jump_is_held_then_rises_to_the_surface()
+    public void Under_water_the_body_stays_down_while_crouch_is_held_and_jump_brings_it_to_the_surface()
     {
         using var f = new WalkerFixture();
         f.Water(surface: 4f);
+        f.Button(InputNames.Crouch, true);
         f.Seconds(1f);
         Assert.True(f.Walker.holdingBreath);
         Assert.True(f.Position.Y < 0.1f, $"drifted up to {f.Position.Y}");
 
+        f.Button(InputNames.Crouch, false);
         f.Button(InputNames.Jump, true);
         f.Seconds(4f);
         Assert.False(f.Walker.belowWater);
         Assert.True(f.Walker.swimming);
         // Stops with the eyes just out, rather than shooting out of the water.
         Assert.InRange(Eye(f), 4f, 4.2f);
+        Assert.InRange(f.Velocity.Y, -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void A_diver_who_lets_go_of_crouch_floats_back_up_and_stays_at_the_surface()
+    {
+        using var f = new WalkerFixture(startHeight: 4.5f);
+        f.Water(surface: 6f);
+        f.Seconds(1.5f);
+        f.Button(InputNames.Crouch, true);
+        f.Seconds(3f);
+        Assert.True(f.Walker.belowWater);
+        Assert.True(f.Position.Y < 0.5f, $"only dived to {f.Position.Y}");
+
+        f.Button(InputNames.Crouch, false);
+        f.Seconds(1f);
+        Assert.True(f.Velocity.Y > 0.5f, $"rising at only {f.Velocity.Y}");
+        f.Seconds(5f);
+        Assert.False(f.Walker.belowWater);
+        Assert.False(f.Walker.holdingBreath);
+        Assert.InRange(Eye(f), 6f, 6.2f);
+        f.Seconds(3f);
+        Assert.InRange(Eye(f), 6f, 6.2f);
         Assert.InRange(f.Velocity.Y, -0.05f, 0.05f);
     }
 
@@ -99,6 +124,8 @@ public class SwimmingTests
     {
         using var f = new WalkerFixture();
         f.Water(surface: 4f);
+        // Diving: a swimmer who lets go comes up for air.
+        f.Button(InputNames.Crouch, true);
         f.Seconds(10.2f);
         Assert.True(f.Walker.holdingBreath);
         Assert.True(f.Walker.drowning);

@@ -1,5 +1,6 @@
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 
 namespace Driftwood.Game.Tests.Session;
@@ -52,5 +53,48 @@ public class PlayerVitalsTests
 
         Assert.Equal(after, vitals.hungerPoints);
         Assert.Equal(after, vitals.thirstPoints);
+    }
+
+    [Theory]
+    [InlineData("Health", float.NaN, 100f)]
+    [InlineData("Health", -5f, 100f)]
+    [InlineData("Health", 0f, 100f)]              // a death whose refill never reached the store
+    [InlineData("Health", float.PositiveInfinity, 100f)]
+    [InlineData("Health", float.NegativeInfinity, 100f)]
+    [InlineData("Health", 250f, 100f)]
+    [InlineData("Hunger", float.NaN, 0f)]
+    [InlineData("Hunger", float.PositiveInfinity, 0f)]
+    [InlineData("Hunger", float.NegativeInfinity, 0f)]
+    [InlineData("Hunger", -12f, 0f)]
+    [InlineData("Thirst", float.NaN, 0f)]
+    [InlineData("Thirst", float.PositiveInfinity, 0f)]
+    [InlineData("Thirst", 130f, 100f)]
+    public void A_stored_vital_that_is_no_sound_value_is_repaired_in_the_store_with_one_warning(string key, float stored, float expected)
+    {
+        using var host = DriftwoodGame.CreateHeadless();
+        Prefs.SetFloat(key, stored);
+        var vitals = new GameObject("Player").AddComponent<PlayerVitals>();
+        host.Step();
+
+        float read = key switch { "Health" => vitals.hitPoints, "Hunger" => vitals.hungerPoints, _ => vitals.thirstPoints };
+        Assert.Equal(expected, read);
+        Assert.Equal(expected, Prefs.GetFloat(key, -1f));
+        Assert.Single(host.Engine.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains(key));
+        Assert.Empty(host.Engine.Log.Errors);
+    }
+
+    [Fact]
+    public void A_stored_vital_of_the_wrong_type_is_repaired_like_a_bad_number()
+    {
+        using var host = DriftwoodGame.CreateHeadless();
+        Prefs.SetString(PlayerVitals.HealthKey, "full");
+        Prefs.SetFloat(PlayerVitals.HungerKey, 30f);
+        var vitals = new GameObject("Player").AddComponent<PlayerVitals>();
+        host.Step();
+
+        Assert.Equal(100f, vitals.hitPoints);
+        Assert.Equal(100f, Prefs.GetFloat(PlayerVitals.HealthKey, -1f));
+        Assert.Equal(30f, vitals.hungerPoints);
+        Assert.Single(host.Engine.Log.Recent, e => e.Level == LogLevel.Warning);
     }
 }

@@ -27,6 +27,8 @@ public static class GameSounds
     public const string Typing = "Typing";
     public const string Jump = "Jump";
     public const string Land = "Land";
+    public const string Death = "Death";
+    public const string Gasp = "Gasp";
     public const string MusicMenu = "MusicMenu";
     public const string MusicIsland = "MusicIsland";
 
@@ -70,6 +72,8 @@ public static class GameSounds
             [Typing] = SoundEffects.Typing,
             [Jump] = SoundEffects.Jump,
             [Land] = SoundEffects.Land,
+            [Death] = SoundEffects.Death,
+            [Gasp] = SoundEffects.Gasp,
             [MusicMenu] = MusicLoops.Menu,
             [MusicIsland] = MusicLoops.Island,
         };

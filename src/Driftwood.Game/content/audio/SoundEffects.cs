@@ -240,4 +240,29 @@ internal static class SoundEffects
             .Noise(0f, 0f, Envelope.Pluck(0.08f), 0.45f, seed: 99, lowPassHz: 900f, highPassHz: 120f);
         return Finish(b, name, 0.45f);
     }
+
+    /// <summary>A low fall of two minor notes over a soft thud: the player has died.</summary>
+    public static AudioClip Death(string name)
+    {
+        var b = Synth.Buffer(1.9f)
+            .Tone(0f, 0f, 90f, Waveform.Sine, Envelope.Pluck(0.35f), 0.6f, endHz: 45f)
+            .Noise(0f, 0f, Envelope.Pluck(0.12f), 0.35f, seed: 111, lowPassHz: 500f, highPassHz: 60f)
+            .Tone(0.05f, 0.55f, Synth.Midi(57), Waveform.Triangle, new Envelope(0.04f, 0.2f, 0.6f, 0.3f), 0.35f,
+                endHz: Synth.Midi(56), lowPassHz: 1800f)
+            .Tone(0.7f, 0.6f, Synth.Midi(52), Waveform.Triangle, new Envelope(0.04f, 0.25f, 0.55f, 0.5f), 0.35f,
+                endHz: Synth.Midi(50), vibratoHz: 5f, vibratoDepth: 0.01f, lowPassHz: 1500f)
+            .Tone(0.7f, 0.6f, Synth.Midi(40), Waveform.Sine, new Envelope(0.06f, 0.25f, 0.5f, 0.5f), 0.3f, endHz: Synth.Midi(38));
+        b.Echo(0.21f, 0.25f, 2);
+        return Finish(b, name, 0.6f);
+    }
+
+    /// <summary>A sharp breath in through the mouth, rising, then a short breath out: coming up for air.</summary>
+    public static AudioClip Gasp(string name)
+    {
+        var b = Synth.Buffer(0.95f)
+            .Noise(0f, 0f, new Envelope(0.05f, 0.3f, 0f, 0.04f, 1.5f), 0.8f, seed: 121, lowPassHz: 1400f, highPassHz: 350f, lowPassEndHz: 3800f)
+            .Noise(0.02f, 0f, new Envelope(0.04f, 0.25f, 0f, 0.04f), 0.25f, seed: 122, lowPassHz: 6000f, highPassHz: 2200f)
+            .Noise(0.5f, 0f, new Envelope(0.03f, 0.32f, 0f, 0.05f), 0.4f, seed: 123, lowPassHz: 1200f, highPassHz: 200f, lowPassEndHz: 500f);
+        return Finish(b, name, 0.5f);
+    }
 }

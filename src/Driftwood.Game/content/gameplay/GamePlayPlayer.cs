@@ -125,6 +125,7 @@ public static class GamePlayPlayer
         walker.crouchingCapsuleHeight = CrouchingCapsuleHeight;
         walker.bodyAnimators = [male.GetComponent<Animator>(), female.GetComponent<Animator>()];
         walker.jumpfx = walker.jumpfxGirl = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Jump));
+        walker.gasp = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Gasp));
         walker.girlVoice = () => GameController.IndexofModel is 1 or 3;
 
         return new Rig(full, player, bag, vitals, male, female, maleMaterial, femaleMaterial, outfits, rig, camera, selector);

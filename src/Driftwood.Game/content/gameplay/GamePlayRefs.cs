@@ -97,4 +97,5 @@ public sealed class GamePlayRefs
     public Image HintImage = null!;
     public Text HelpText = null!;
     public GameObject Tutorial_Pannel = null!;
+    public GameObject DeathScreen = null!;
 }

@@ -82,6 +82,7 @@ public static class GamePlayScene
         r.Crosshair = HudCrosshair.Build(hud);
         HudControls.Build(hud, r);
         HudTopBar.Build(hud, r);
+        HudBreathBar.Build(hud, r.Player.PlayerObj.GetComponent<Driftwood.Game.world.FPSRigidBodyWalker>());
 
         var floating = HudKit.Stretch(hud, "Floating Canvas");
         r.FloatingCanvas = floating;
@@ -93,6 +94,7 @@ public static class GamePlayScene
         HudPauseDialog.Build(hud, r);
         r.Notification = NotificationPanels.BuildMain(hud);
         r.SecondNotification = NotificationPanels.BuildSecond(hud);
+        r.DeathScreen = HudDeathScreen.Build(hud);
         go.SetActive(false);
         return hud;
     }
@@ -186,6 +188,7 @@ public static class GamePlayScene
         c.Volumeslider = r.Volumeslider;
         c.Sfx_Slider = r.Sfx_Slider;
         c.ControlHandler = r.ControlHandler;
+        c.DeathScreen = r.DeathScreen;
 
         r.PauseButton.onClick.AddListener(() => c.GernericFun(GameController.ActionPause));
         r.ResumeButton.onClick.AddListener(() => c.GernericFun("Resume"));

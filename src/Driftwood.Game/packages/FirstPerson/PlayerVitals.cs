@@ -1,3 +1,4 @@
+using System.Globalization;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
@@ -16,11 +17,14 @@ public class PlayerVitals : Behaviour
     public const string HungerKey = "Hunger";
     public const string ThirstKey = "Thirst";
 
+    /// <summary>How far a value may drift by its own growth before it is written again; pause and quit write it exactly.</summary>
+    public const float StoreStep = 1f;
+
     public float hitPoints = MaxPoints;
     public float hungerPoints;
     public float thirstPoints;
 
-    /// <summary>Whether stored vitals replace the configured ones at start.</summary>
+    /// <summary>Whether the vitals live in the store: stored ones replace the configured ones at start, and changes are written back.</summary>
     public bool restoreFromStore = true;
 
     /// <summary>Points per second hunger and thirst grow by while the player goes without; the scene sets them (a new component holds still).</summary>
@@ -44,17 +48,27 @@ public class PlayerVitals : Behaviour
     /// <summary>Raised once when hit points reach 0.</summary>
     public event Action? Died;
 
+    // What the store holds, as far as this component knows; only kept once the stored values were read.
+    private bool _keeping;
+    private float _keptHealth, _keptHunger, _keptThirst;
+
     public override void Start()
     {
-        if (restoreFromStore) Restore();
+        if (!restoreFromStore) return;
+        Restore();
+        _keeping = true;
+        _keptHealth = hitPoints;
+        _keptHunger = hungerPoints;
+        _keptThirst = thirstPoints;
     }
 
     public override void Update()
     {
         if (dead) return;
         float dt = Time.deltaTime;
-        UpdateHunger(hungerRate * dt);
-        UpdateThirst(thirstRate * dt);
+        hungerPoints = Clamp(hungerPoints + hungerRate * dt);
+        thirstPoints = Clamp(thirstPoints + thirstRate * dt);
+        Keep(exact: false);
     }
 
     /// <summary>Takes <paramref name="damage"/> hit points; at 0 the player dies, once.</summary>
@@ -62,30 +76,90 @@ public class PlayerVitals : Behaviour
     {
         if (invulnerable || dead || !(damage > 0f)) return;
         hitPoints = Clamp(hitPoints - damage);
-        if (hitPoints > 0f) return;
+        if (hitPoints > 0f)
+        {
+            Keep(exact: true);
+            return;
+        }
+        // The dead body's vitals are never stored: what the next life starts with is the death's to say.
         dead = true;
         restarting = true;
         Debug.Log("The player has died.");
         Died?.Invoke();
     }
 
-    /// <summary>Takes the stored "Health", "Hunger" and "Thirst" where present; an absent entry keeps its value.</summary>
+    /// <summary>
+    /// Takes the stored "Health", "Hunger" and "Thirst" where present; an absent entry keeps its value.
+    /// A stored value that is no sound value (not a number, endless, out of range, dead) is repaired in
+    /// the store, with a warning: health to full, hunger and thirst to none, out-of-range ones to the nearest end.
+    /// </summary>
     public virtual void Restore()
     {
-        if (Prefs.HasKey(HealthKey)) hitPoints = Clamp(Prefs.GetFloat(HealthKey, hitPoints));
-        if (Prefs.HasKey(HungerKey)) hungerPoints = Clamp(Prefs.GetFloat(HungerKey, hungerPoints));
-        if (Prefs.HasKey(ThirstKey)) thirstPoints = Clamp(Prefs.GetFloat(ThirstKey, thirstPoints));
+        if (Prefs.HasKey(HealthKey)) hitPoints = Read(HealthKey, raw => float.IsFinite(raw) && raw > 0f ? Clamp(raw) : MaxPoints);
+        if (Prefs.HasKey(HungerKey)) hungerPoints = Read(HungerKey, NeedFrom);
+        if (Prefs.HasKey(ThirstKey)) thirstPoints = Read(ThirstKey, NeedFrom);
+    }
+
+    private static float NeedFrom(float raw) => float.IsFinite(raw) ? Clamp(raw) : 0f;
+
+    private static float Read(string key, Func<float, float> sound)
+    {
+        // An entry of another type reads as NaN here, so it is repaired like any other bad value.
+        float raw = Prefs.GetFloat(key, float.NaN);
+        float value = sound(raw);
+        if (value.Equals(raw)) return value;
+        Debug.LogWarning($"The stored {key} {raw.ToString(CultureInfo.InvariantCulture)} is not a sound value; it is now {value.ToString(CultureInfo.InvariantCulture)}.");
+        Prefs.SetFloat(key, value);
+        return value;
     }
 
     /// <summary>Raises health by <paramref name="amount"/>, up to the maximum.</summary>
-    public virtual void HealPlayer(float amount) => hitPoints = Clamp(hitPoints + amount);
+    public virtual void HealPlayer(float amount)
+    {
+        hitPoints = Clamp(hitPoints + amount);
+        Keep(exact: true);
+    }
 
     /// <summary>Changes hunger by <paramref name="amount"/>; a negative amount feeds the player.</summary>
-    public virtual void UpdateHunger(float amount) => hungerPoints = Clamp(hungerPoints + amount);
+    public virtual void UpdateHunger(float amount)
+    {
+        hungerPoints = Clamp(hungerPoints + amount);
+        Keep(exact: true);
+    }
 
     /// <summary>Changes thirst by <paramref name="amount"/>; a negative amount quenches it.</summary>
-    public virtual void UpdateThirst(float amount) => thirstPoints = Clamp(thirstPoints + amount);
+    public virtual void UpdateThirst(float amount)
+    {
+        thirstPoints = Clamp(thirstPoints + amount);
+        Keep(exact: true);
+    }
 
-    // A stored NaN (bad data) reads as empty rather than poisoning every later sum.
+    /// <summary>Writes the vitals as they are now (the store commits them within a second, or at once when saved).</summary>
+    public void StoreVitals() => Keep(exact: true);
+
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused) StoreVitals();
+    }
+
+    public override void OnApplicationQuit() => StoreVitals();
+
+    // Writing is cheap, but a value that creeps up a little every frame is written only a point at a time.
+    private void Keep(bool exact)
+    {
+        if (!_keeping || dead) return;
+        KeepOne(HealthKey, hitPoints, ref _keptHealth, exact);
+        KeepOne(HungerKey, hungerPoints, ref _keptHunger, exact);
+        KeepOne(ThirstKey, thirstPoints, ref _keptThirst, exact);
+    }
+
+    private static void KeepOne(string key, float value, ref float kept, bool exact)
+    {
+        if (value.Equals(kept) || (!exact && MathF.Abs(value - kept) < StoreStep)) return;
+        Prefs.SetFloat(key, value);
+        kept = value;
+    }
+
+    // A NaN (bad data, a bad amount) reads as empty rather than poisoning every later sum.
     protected static float Clamp(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, MaxPoints);
 }
