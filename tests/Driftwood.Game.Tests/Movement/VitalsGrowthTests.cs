@@ -22,4 +22,18 @@ public class VitalsGrowthTests
         Assert.True(f.Vitals.dead);
         Assert.Equal(1, deaths);
     }
+
+    // The body stops moving below one hit point; a hit that leaves less than that must end the life, or the player is stuck.
+    [Theory]
+    [InlineData(99.5f, true)]
+    [InlineData(99f, false)]
+    public void A_hit_that_leaves_less_than_one_point_kills(float damage, bool dies)
+    {
+        using var f = new WalkerFixture();
+        int deaths = 0;
+        f.Vitals.Died += () => deaths++;
+        f.Vitals.ApplyDamage(damage);
+        Assert.Equal(dies, f.Vitals.dead);
+        Assert.Equal(dies ? 1 : 0, deaths);
+    }
 }

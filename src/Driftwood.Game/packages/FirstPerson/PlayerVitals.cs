@@ -71,12 +71,15 @@ public class PlayerVitals : Behaviour
         Keep(exact: false);
     }
 
-    /// <summary>Takes <paramref name="damage"/> hit points; at 0 the player dies, once.</summary>
+    /// <summary>Hit points below this are no life: the body already stops moving there, so the player dies.</summary>
+    public const float LastHitPoint = 1f;
+
+    /// <summary>Takes <paramref name="damage"/> hit points; below the last hit point the player dies, once.</summary>
     public virtual void ApplyDamage(float damage)
     {
         if (invulnerable || dead || !(damage > 0f)) return;
         hitPoints = Clamp(hitPoints - damage);
-        if (hitPoints > 0f)
+        if (hitPoints >= LastHitPoint)
         {
             Keep(exact: true);
             return;
