@@ -45,6 +45,8 @@ public partial class GameController
         Prefs.SetFloat(StoreKeys.Health, RestartHealth);
         Prefs.SetFloat(StoreKeys.Hunger, RestartHunger);
         Prefs.SetFloat(StoreKeys.Thirst, RestartThirst);
+        // At once, not at the next commit tick: a window closed on the death screen must not bring the dead body back.
+        Prefs.Save();
         StopAutoPickItems();
         PlaySound(GameSounds.Death);
         Show(DeathScreen);
