@@ -50,7 +50,7 @@ public static class BodyPostureClips
             p.UpperArmR = new Vector3(-76f, 0f, 14f); p.LowerArmR.X = -90f;
             p.UpperLegL.Z = -5f; p.UpperLegR.Z = 5f;
             p.LowerLegL.X = p.LowerLegR.X = 6f;
-            p.FootL.X = p.FootR.X = 60f;
+            p.FootL.X = p.FootR.X = 45f;
             return p;
         }
     }
@@ -67,17 +67,17 @@ public static class BodyPostureClips
     /// <summary>Short steps on bent knees, the arms hardly swinging.</summary>
     public static AnimationClip CrouchWalk(BodyShape shape) => new("CrouchWalk", CrouchWalkLength, true, ctx =>
     {
-        var stride = BodyClips.Stride(ctx.normalizedTime * MathF.Tau, legs: 22f, knees: 28f, arms: 14f, elbows: 8f, lean: 0f,
+        var stride = BodyClips.Stride(ctx.normalizedTime * MathF.Tau, legs: 18f, knees: 28f, arms: 14f, elbows: 8f, lean: 0f,
             plant: 1f, flight: 0f);
         var low = CrouchPose;
         var p = stride;
         p.Hips.X = low.Hips.X;
         p.Torso.X += low.Torso.X;
         p.Head.X += low.Head.X;
-        // Both legs fold as far as the crouch's mean, and swing about that.
-        float thigh = (low.UpperLegL.X + low.UpperLegR.X) * 0.5f, knee = (low.LowerLegL.X + low.LowerLegR.X) * 0.5f;
-        p.UpperLegL.X += thigh; p.UpperLegR.X += thigh;
-        p.LowerLegL.X += knee - 5f; p.LowerLegR.X += knee - 5f;
+        // A little less folded than crouching still, so the knee behind stays off the ground as it swings.
+        const float Thigh = -65f, Knee = 95f;
+        p.UpperLegL.X += Thigh; p.UpperLegR.X += Thigh;
+        p.LowerLegL.X += Knee - 5f; p.LowerLegR.X += Knee - 5f;
         p.FootL.X = -(p.Hips.X + p.UpperLegL.X + p.LowerLegL.X);
         p.FootR.X = -(p.Hips.X + p.UpperLegR.X + p.LowerLegR.X);
         p.UpperArmL.X += low.UpperArmL.X; p.UpperArmR.X += low.UpperArmR.X;
@@ -103,10 +103,10 @@ public static class BodyPostureClips
         p.UpperArmR.X += 22f * s;
         p.LowerArmL.X += 12f * s;
         p.LowerArmR.X -= 12f * s;
-        p.UpperLegL.Z -= 22f * right;
-        p.UpperLegR.Z += 22f * left;
-        p.LowerLegL.X += 40f * right;
-        p.LowerLegR.X += 40f * left;
+        p.UpperLegL.Z -= 28f * right;
+        p.UpperLegR.Z += 28f * left;
+        p.LowerLegL.X += 18f * right;
+        p.LowerLegR.X += 18f * left;
         p.Torso.Y = 6f * s;
         p.Head.Y = -4f * s;
         p.Apply(ctx, shape);
