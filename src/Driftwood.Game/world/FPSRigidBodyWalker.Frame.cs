@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.content.models;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 
@@ -39,16 +38,6 @@ public partial class FPSRigidBodyWalker
 
         UpdateJump(now);
         if (!grounded && now - airTime > 0.2f) landState = false;
-
-        if (!(bodyAnimator is not null && bodyAnimator && bodyAnimator.gameObject.activeInHierarchy))
-            bodyAnimator = Array.Find(bodyAnimators, a => a is not null && a && a.gameObject.activeInHierarchy);
-        if (bodyAnimator is not null && bodyAnimator && bodyAnimator.gameObject.activeInHierarchy)
-        {
-            var v = _body.velocity;
-            bodyAnimator.SetFloat(PlayerAnimator.Speed, grounded ? new Vector2(v.X, v.Z).Length() : 0f);
-            bodyAnimator.SetBool(PlayerAnimator.Grounded, grounded && !jumping);
-            bodyAnimator.SetBool(PlayerAnimator.Swimming, swimming);
-        }
     }
 
     /// <summary>While the player turns by hand, the body faces where the view looks; otherwise the view leaves the body alone.</summary>

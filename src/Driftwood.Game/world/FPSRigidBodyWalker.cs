@@ -71,10 +71,8 @@ public partial class FPSRigidBodyWalker : Behaviour
     public PlayerVitals? vitals;
     public Footsteps? footsteps;
     public CameraControl? cameraControl;
-    /// <summary>The shown body's animator gets "Speed" and "Grounded"; the camera animator gets "CamJump"/"CamLand".</summary>
-    public Animator? bodyAnimator, cameraAnimator;
-    /// <summary>The bodies the session may show; the shown one's animator is driven.</summary>
-    public Animator?[] bodyAnimators = [];
+    /// <summary>Gets "CamJump" and "CamLand". The body's own animations read the walker's state; the walker does not drive them.</summary>
+    public Animator? cameraAnimator;
     public AudioSource? audioSource;
     public AudioClip? jumpfx, jumpfxGirl, catchBreath, gasp;
     /// <summary>The crosshair that widens while sprinting.</summary>

@@ -84,6 +84,33 @@ public class PlayerAnimatorTests
     }
 
     [Theory]
+    [InlineData(0f, false, false, 0f, "Idle")]
+    [InlineData(3.2f, false, false, 1f, "Strafe")]
+    [InlineData(3.2f, false, false, -1f, "Strafe")]
+    [InlineData(4f, false, false, 0.7f, "Walk")]
+    [InlineData(9f, false, false, 1f, "Run")]
+    [InlineData(0f, true, false, 0f, "Crouch")]
+    [InlineData(2.2f, true, false, 0f, "CrouchWalk")]
+    [InlineData(2.2f, true, false, 1f, "CrouchWalk")]
+    [InlineData(0f, false, true, 0f, "Prone")]
+    [InlineData(1.8f, false, true, 0f, "Crawl")]
+    public void PostureAndTheSidewaysShareChooseTheBaseState(float speed, bool crouching, bool lying, float sideways, string state)
+    {
+        using var host = new HeadlessHost();
+        var (_, animator) = Body(female: true);
+        host.Step(5);
+
+        animator.SetFloat("Speed", speed);
+        animator.SetFloat("Sideways", sideways);
+        animator.SetBool("Crouching", crouching);
+        animator.SetBool("Lying", lying);
+        host.Step(60);
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(state));
+        Assert.DoesNotContain(host.Engine.Log.Recent, e => e.Level >= Driftwood.Platform.Services.LogLevel.Warning);
+    }
+
+    [Theory]
     [InlineData(4f, 0.2f)]
     [InlineData(9f, 0.35f)]
     public void WalkingAndRunningSwingTheFeetToAndFro(float speed, float reach)
@@ -131,7 +158,7 @@ public class PlayerAnimatorTests
 
         Assert.Equal(4, c.layers.Count);
         Assert.NotNull(c.layers[PlayerAnimator.PickLayer].FindState("Pick"));
-        Assert.Equal(["Idle", "Walk", "Run", "Jump", "Swim"], c.layers[0].states.Select(s => s.name));
+        Assert.Equal(["Idle", "Walk", "Run", "Jump", "Strafe", "Swim", "Crouch", "CrouchWalk", "Prone", "Crawl"], c.layers[0].states.Select(s => s.name));
         var pick = (AnimationClip)c.layers[3].FindState("Pick")!.motion!;
         Assert.Equal([("PickAni", 0.6f), ("PickEnd", 1.2f)], pick.events.Select(e => (e.methodName, e.time)));
     }

@@ -8,6 +8,7 @@ namespace Driftwood.Game.content.gameplay;
 /// <summary>
 /// Puts the player's camera where the camera rig's mode says: behind and above the body in third
 /// person, at the eyes in first person. Changing the mode in the settings moves the view at once.
+/// Either way the camera stays out of what stands around the player.
 /// </summary>
 public sealed class CameraViewPlacement : Behaviour
 {
@@ -26,12 +27,39 @@ public sealed class CameraViewPlacement : Behaviour
     /// <summary>The player's own body, which the camera looks past.</summary>
     public Rigidbody? ownBody;
 
+    /// <summary>How near the eye comes to a trunk or a wall: more than the near clip plane's corners reach.</summary>
+    public float eyeRadius = 0.2f;
+
     public override void LateUpdate()
     {
         bool third = rig is not null && rig && rig.thirdPersonActive;
         transform.localPosition = third ? thirdPersonOffset : firstPersonOffset;
         transform.localRotation = MathX.FromEuler(new Vector3(third ? thirdPersonPitch : 0f, 0f, 0f));
-        if (third && rig is not null) KeepInFrontOfWalls(rig.transform.position);
+        if (rig is null || !rig) return;
+        if (third) KeepInFrontOfWalls(rig.transform.position);
+        else KeepEyeOutOfWalls(HeadCentre(rig.transform));
+    }
+
+    // The middle of the head over the body's axis, where the eye is when the player does not lean;
+    // the body's capsule keeps that clear of trunks and walls.
+    private static Vector3 HeadCentre(Transform rig)
+    {
+        var body = rig.parent;
+        return body is null ? rig.position : body.TransformPoint(new Vector3(0f, rig.localPosition.Y, 0f));
+    }
+
+    // The eye sits a little in front of the face and the lean moves it further out to the side: a
+    // trunk there would fill the view from inside, so the eye comes back from it towards the head.
+    private void KeepEyeOutOfWalls(Vector3 head)
+    {
+        var way = transform.position - head;
+        float length = way.Length();
+        if (length < 1e-4f) return;
+        var dir = way / length;
+        // A sweep that starts inside the body's own capsule does not report it.
+        if (Physics.SphereCast(head, eyeRadius, dir, out var hit, length, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            && !(ownBody is not null && hit.collider is { } c && c.attachedRigidbody == ownBody))
+            transform.position = head + dir * MathF.Max(0f, hit.distance);
     }
 
     // Looking up swings the camera down behind the head, and a hillside or a trunk behind the player

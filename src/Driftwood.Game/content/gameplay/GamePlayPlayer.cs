@@ -123,7 +123,9 @@ public static class GamePlayPlayer
         walker.audioSource = steps.source;
         walker.standingCapsuleheight = CapsuleHeight;
         walker.crouchingCapsuleHeight = CrouchingCapsuleHeight;
-        walker.bodyAnimators = [male.GetComponent<Animator>(), female.GetComponent<Animator>()];
+        var motion = player.AddComponent<PlayerBodyMotion>();
+        motion.walker = walker;
+        motion.bodies = [male.GetComponent<Animator>(), female.GetComponent<Animator>()];
         walker.jumpfx = walker.jumpfxGirl = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Jump));
         walker.gasp = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Gasp));
         walker.girlVoice = () => GameController.IndexofModel is 1 or 3;

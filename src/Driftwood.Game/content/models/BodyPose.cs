@@ -53,16 +53,38 @@ public struct BodyPose
         9 => UpperLegL, 10 => LowerLegL, 11 => FootL, 12 => UpperLegR, 13 => LowerLegR, _ => FootR,
     };
 
-    /// <summary>Poses an animated body at the clip's weight times <paramref name="weight"/>.</summary>
+    /// <summary>
+    /// Poses an animated body at the clip's weight times <paramref name="weight"/>, leaned by the
+    /// animator's "Lean": every clip leans the same way, so the lean holds whatever the legs do.
+    /// </summary>
     public readonly void Apply(in AnimationContext ctx, BodyShape shape, float weight = 1f)
     {
         float w = Math.Clamp(ctx.weight * weight, 0f, 1f);
         if (w <= 0f) return;
+        var pose = Leaned(ctx.animator is { } a ? a.GetFloat(PlayerAnimator.Lean) : 0f);
         for (int i = 0; i < BodyRig.All.Length; i++)
             if (ctx.Find(BodyRig.All[i]) is { } t)
-                t.localRotation = Quaternion.Slerp(t.localRotation, MathX.FromEuler(Joint(i)), w);
+                t.localRotation = Quaternion.Slerp(t.localRotation, MathX.FromEuler(pose.Joint(i)), w);
         if (ctx.Find(BodyRig.Hips) is { } hips)
-            hips.localPosition = Vector3.Lerp(hips.localPosition, PelvisPosition(shape), w);
+            hips.localPosition = Vector3.Lerp(hips.localPosition, pose.PelvisPosition(shape), w);
+    }
+
+    /// <summary>Greatest roll of the upper body and of the head on it, degrees, at a full lean.</summary>
+    public const float LeanTorsoDegrees = 24f, LeanHeadDegrees = 8f;
+
+    /// <summary>
+    /// This pose with the upper body rolled over to the side, from the waist so the feet stay put:
+    /// −1 all the way left, 1 all the way right.
+    /// </summary>
+    public readonly BodyPose Leaned(float lean)
+    {
+        var p = this;
+        if (!float.IsFinite(lean) || lean == 0f) return p;
+        lean = Math.Clamp(lean, -1f, 1f);
+        // A positive turn about z tips the top towards −x, the body's left.
+        p.Torso.Z -= LeanTorsoDegrees * lean;
+        p.Head.Z -= LeanHeadDegrees * lean;
+        return p;
     }
 
     /// <summary>Poses a body directly, with no animator (the bind pose, previews).</summary>

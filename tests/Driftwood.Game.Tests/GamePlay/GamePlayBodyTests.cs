@@ -1,0 +1,52 @@
+using System.Numerics;
+using Driftwood.Game.content.models;
+using Driftwood.Game.session;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Input;
+using Driftwood.Platform.Storage;
+
+namespace Driftwood.Game.Tests.GamePlay;
+
+/// <summary>On the island, the body behind which the third-person camera looks takes the player's posture.</summary>
+public class GamePlayBodyTests
+{
+    [Theory]
+    [InlineData(InputNames.Crouch, false)]
+    [InlineData(InputNames.Prone, false)]
+    [InlineData(InputNames.LeanRight, true)]
+    [InlineData(InputNames.LeanLeft, true)]
+    public void Crouching_lying_down_and_leaning_pose_the_shown_body(string button, bool held)
+    {
+        using var game = new GamePlayFixture(() => Prefs.SetString(StoreKeys.Tutorial, "Done"));
+        game.Host.AdvanceSeconds(1);
+        game.PastTheStory();
+        game.Host.AdvanceSeconds(0.5);
+        using var _ = game.Engine.Bind();
+        var shown = game.Controller.PlayerModels.Single(m => m!.activeSelf)!.transform;
+        Vector3 Local(string joint) => shown.InverseTransformPoint(shown.Find(joint)!.position);
+        var hips = Local(BodyRig.Hips);
+        var head = Local(BodyRig.Head);
+
+        TouchInput.SetButton(button, true);
+        game.Host.Step(3);
+        if (!held) TouchInput.SetButton(button, false);
+        game.Host.AdvanceSeconds(1.5);
+
+        var nowHips = Local(BodyRig.Hips);
+        var nowHead = Local(BodyRig.Head);
+        switch (button)
+        {
+            case InputNames.Crouch:
+                Assert.True(nowHips.Y < hips.Y - 0.3f, $"the hips went from {hips.Y} to {nowHips.Y}");
+                break;
+            case InputNames.Prone:
+                Assert.True(nowHips.Y < 0.3f && nowHead.Y < 0.5f, $"hips at {nowHips.Y}, head at {nowHead.Y}");
+                break;
+            default:
+                float side = button == InputNames.LeanRight ? 1f : -1f;
+                Assert.True((nowHead.X - head.X) * side > 0.15f, $"the head went from {head.X} to {nowHead.X}");
+                break;
+        }
+        Assert.Empty(game.Engine.Log.Errors);
+    }
+}
