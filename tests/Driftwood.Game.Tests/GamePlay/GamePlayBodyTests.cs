@@ -49,4 +49,18 @@ public class GamePlayBodyTests
         }
         Assert.Empty(game.Engine.Log.Errors);
     }
+
+    [Fact]
+    public void A_dead_player_lies_down_on_the_death_screen()
+    {
+        using var game = new GamePlayFixture(() => Prefs.SetString(StoreKeys.Tutorial, "Done"));
+        game.Host.AdvanceSeconds(1);
+        game.PastTheStory();
+        using var _ = game.Engine.Bind();
+        var shown = game.Controller.PlayerModels.Single(m => m!.activeSelf)!.transform;
+        game.Controller.fps!.ApplyDamage(game.Controller.fps.hitPoints);
+        game.Host.AdvanceSeconds(1.5);
+        var head = shown.InverseTransformPoint(shown.Find(BodyRig.Head)!.position);
+        Assert.True(head.Y < 0.5f, $"the head is at {head.Y}");
+    }
 }

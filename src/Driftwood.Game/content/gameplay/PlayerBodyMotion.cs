@@ -38,7 +38,9 @@ public sealed class PlayerBodyMotion : Behaviour
         _shown.SetBool(PlayerAnimator.Grounded, walker.grounded && !walker.jumping);
         _shown.SetBool(PlayerAnimator.Swimming, walker.swimming);
         _shown.SetBool(PlayerAnimator.Crouching, walker.crouched);
-        _shown.SetBool(PlayerAnimator.Lying, walker.prone);
+        // A dead player lies down for the death screen rather than standing on in the prone-sized capsule.
+        bool dead = walker.vitals is { } v && v && v.dead;
+        _shown.SetBool(PlayerAnimator.Lying, walker.prone || dead);
         _shown.SetFloat(PlayerAnimator.Lean, walker.leanDistance > 0f ? Math.Clamp(walker.leanPos / walker.leanDistance, -1f, 1f) : 0f);
     }
 }
