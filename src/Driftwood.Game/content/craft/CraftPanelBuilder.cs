@@ -159,11 +159,6 @@ public static class CraftPanelBuilder
             Available(way.gameObject);
             way.onClick.AddListener(c.CraftPanelActive);
         }
-        // Leaving the bag screen by its back button brings the tool bar back as the panel's own close does.
-        r.TabBarBack.onClick.AddListener(() =>
-        {
-            if (c.ToolandBuildBar != null) c.ToolandBuildBar.SetActive(true);
-        });
     }
 
     // Undoes the greyed-out look of a button whose work has come.
