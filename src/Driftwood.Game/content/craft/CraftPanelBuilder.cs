@@ -141,6 +141,7 @@ public static class CraftPanelBuilder
             fill.fillAmount = 1f;
             Available(craft.gameObject);
             c.Craft_Action_Fill = fill;
+            craft.gameObject.AddComponent<CraftButtonLook>().fill = fill;
             craft.gameObject.GetComponent<Button>()!.onClick.AddListener(c.CraftingItems);
         }
     }
