@@ -144,7 +144,7 @@ public static class HudInventoryScreen
         r.InappDialoug = dialog;
 
         var tabs = Rect(card, "Tabs", Top, new Vector2(0, -118), new Vector2(1300, 80), Top);
-        r.Shops_Button = [HudTabs.Tab(tabs, "WatchVideo", "WatchVideo", HudIcons.Get(HudIcons.Video), Left, new Vector2(170, -40), new Vector2(320, 76))];
+        r.Shops_Button = [HudTabs.Tab(tabs, "WatchVideo", "WatchVideo", HudIcons.Get(HudIcons.Video), Left, new Vector2(170, 0), new Vector2(320, 76))];
 
         const float cardWidth = 236, gap = 20;
         float left = -(VideoRewards.Count * cardWidth + (VideoRewards.Count - 1) * gap) / 2 + cardWidth / 2;
