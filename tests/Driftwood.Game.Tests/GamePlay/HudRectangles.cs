@@ -16,7 +16,7 @@ internal static class HudRectangles
     /// <paramref name="Owner"/> is what the widget stands for: a background stretched over its parent
     /// is the parent's face, so the parent's other children lie on it rather than beside it.
     /// </summary>
-    public sealed record Widget(GameObject Go, GameObject Owner, string Path, RectF Rect, bool Control);
+    public sealed record Widget(GameObject Go, GameObject Owner, string Path, RectF Rect);
 
     /// <summary>Two widgets too close together although neither holds the other; the lower one first.</summary>
     public sealed record Clash(Widget Below, Widget Above);
@@ -33,7 +33,7 @@ internal static class HudRectangles
     /// Pairs of widgets closer than <paramref name="gap"/> pixels where neither is inside the other:
     /// a button on its own panel is meant, a button on a neighbour's panel or on another button is not.
     /// </summary>
-    public static IReadOnlyList<Clash> Clashes(IReadOnlyList<Widget> widgets, float gap, Func<Widget, Widget, bool>? allowed = null)
+    public static IReadOnlyList<Clash> Clashes(IReadOnlyList<Widget> widgets, float gap)
     {
         var clashes = new List<Clash>();
         for (int i = 0; i < widgets.Count; i++)
@@ -42,7 +42,6 @@ internal static class HudRectangles
                 var (a, b) = (widgets[i], widgets[j]);
                 if (Holds(a.Owner, b.Go) || Holds(b.Owner, a.Go)) continue;
                 if (!Near(a.Rect, b.Rect, gap)) continue;
-                if (allowed?.Invoke(a, b) == true || allowed?.Invoke(b, a) == true) continue;
                 clashes.Add(new Clash(a, b));
             }
         return clashes;
@@ -88,7 +87,7 @@ internal static class HudRectangles
             // A backdrop over the whole screen is a modal dialog's: what lies under it is out of reach on
             // purpose, and what is drawn over it is meant to be.
             if (shown.width >= screen.width - 1f && shown.height >= screen.height - 1f) found.Clear();
-            else found.Add(new Widget(rt.gameObject, OwnerOf(rt), PathOf(rt), shown, Control: false));
+            else found.Add(new Widget(rt.gameObject, OwnerOf(rt), PathOf(rt), shown));
         }
 
         if (rt.gameObject.GetComponent<Mask>() is { enabled: true }) clip = clip.Intersect(own);
@@ -96,7 +95,7 @@ internal static class HudRectangles
         int index = found.Count;
         for (int i = 0; i < rt.childCount; i++)
             if (rt.GetChild(i) is RectTransform child) Walk(child, clip, alpha, gather, found, screen);
-        if (mine is not null) found.Insert(Math.Min(index, found.Count), new Widget(rt.gameObject, rt.gameObject, PathOf(rt), Union(mine), Control: true));
+        if (mine is not null) found.Insert(Math.Min(index, found.Count), new Widget(rt.gameObject, rt.gameObject, PathOf(rt), Union(mine)));
     }
 
     private static GameObject OwnerOf(RectTransform rt)
