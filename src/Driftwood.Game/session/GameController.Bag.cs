@@ -33,6 +33,24 @@ public partial class GameController
     }
 
     /// <summary>
+    /// The bag screen's back button, whichever of its panels is up: takes down everything the bag
+    /// button brought up (the bag, the portrait, the tab bar) and the craft and reward panels, and
+    /// brings back the tool bar and the banner it put away.
+    /// </summary>
+    public void CloseInventoryDlg()
+    {
+        ButtonSounds();
+        if (Bag is { } bag) bag.closeInventory();
+        Hide(InventoryPannel);
+        Hide(PortraitFrame());
+        Hide(Buttons_ICIPannel);
+        Hide(CraftDlg);
+        Hide(InappDialoug);
+        Show(ToolandBuildBar);
+        _ShowBanner();
+    }
+
+    /// <summary>
     /// Marks tab <paramref name="val"/> of the tab bar (children 1 to the next-to-last; child 0 of each is
     /// its highlight). Outside the tutorial the marked tab is the one that cannot be pressed again.
     /// </summary>

@@ -87,7 +87,7 @@ public partial class GameController
         var picture = floatingItemImageQueue.Count > 0 ? floatingItemImageQueue.Dequeue() : null;
 
         if (copy.GetComponent<Text>() is { } label)
-            label.text = "+ " + amount.ToString(CultureInfo.InvariantCulture) + " " + itemName;
+            label.text = "+ " + amount.ToString(CultureInfo.InvariantCulture) + " " + DisplayName(itemName);
         if (copy.transform.childCount > 0 && copy.transform.GetChild(0).gameObject.GetComponent<Image>() is { } icon)
             icon.sprite = picture;
         if (copy.GetComponent<FloatinhText>() is null) copy.AddComponent<FloatinhText>();
@@ -95,7 +95,17 @@ public partial class GameController
         copy.SetActive(true);
     }
 
-    private void ResumeNotices()
+    // The queues hold the item's name, which is how items are matched; the player reads the bag's name for it.
+    private static string DisplayName(string itemName)
+    {
+        var texts = LocalizationPackage.Current;
+        string term = "Inventory" + itemName;
+        // A term only English has still reads better than the bare name (and says it is missing).
+        bool named = itemName.Length > 0 && (texts.HasTerm(term) || texts.HasTerm(term, LocalizationPackage.DefaultLanguage));
+        return named ? texts.Translate(term) : itemName;
+    }
+
+        private void ResumeNotices()
     {
         if (floatingtextflag && floatingItemNameQueue.Count > 0) StartNotices();
     }

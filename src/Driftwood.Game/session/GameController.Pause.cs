@@ -1,4 +1,5 @@
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 
 namespace Driftwood.Game.session;
@@ -51,6 +52,18 @@ public partial class GameController
                 Time.timeScale = 1f;
                 break;
         }
+    }
+
+    /// <summary>
+    /// The pause dialog's way out of the game: what closing the window does, from inside a full-screen
+    /// game. The visit is stored and committed now, then the app quits (which commits once more).
+    /// </summary>
+    public void QuitGame()
+    {
+        ButtonSounds();
+        if (PlayerObj != null) PlayerPosition(PlayerObj.transform.position);
+        Prefs.Save();
+        Application.Quit();
     }
 
     private void SkipStory()

@@ -32,6 +32,8 @@ public static class InputNames
     public const string Tool6 = "Tool6";
     public const string Tool7 = "Tool7";
     public const string Pause = "Pause";
+    /// <summary>Leaves the game from the pause dialog.</summary>
+    public const string Quit = "Quit";
     public const string Zoom = "Zoom";
     public const string LeanLeft = "LeanLeft";
     public const string LeanRight = "LeanRight";
@@ -48,7 +50,7 @@ public static class InputNames
     public static IReadOnlyList<string> Buttons { get; } =
     [
         Jump, Crouch, Prone, Sprint, Fire, Pickup, AutoPickup, Bag, Craft, Task, Build, Station, Reload,
-        Tool1, Tool2, Tool3, Tool4, Tool5, Tool6, Tool7, Pause, Zoom, LeanLeft, LeanRight,
+        Tool1, Tool2, Tool3, Tool4, Tool5, Tool6, Tool7, Pause, Quit, Zoom, LeanLeft, LeanRight,
     ];
 
     public static bool IsDeltaAxis(string name) => name is LookX or LookY;

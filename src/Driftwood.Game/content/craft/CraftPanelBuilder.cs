@@ -141,6 +141,7 @@ public static class CraftPanelBuilder
             fill.fillAmount = 1f;
             Available(craft.gameObject);
             c.Craft_Action_Fill = fill;
+            craft.gameObject.AddComponent<CraftButtonLook>().fill = fill;
             craft.gameObject.GetComponent<Button>()!.onClick.AddListener(c.CraftingItems);
         }
     }
@@ -159,11 +160,6 @@ public static class CraftPanelBuilder
             Available(way.gameObject);
             way.onClick.AddListener(c.CraftPanelActive);
         }
-        // Leaving the bag screen by its back button brings the tool bar back as the panel's own close does.
-        r.TabBarBack.onClick.AddListener(() =>
-        {
-            if (c.ToolandBuildBar != null) c.ToolandBuildBar.SetActive(true);
-        });
     }
 
     // Undoes the greyed-out look of a button whose work has come.

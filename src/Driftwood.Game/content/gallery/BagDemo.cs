@@ -102,7 +102,8 @@ public class BagDemo : Behaviour
         if (status is null || Controller?._inventory is not { } bag) return;
         int used = bag.ItemsInInventory.Count, size = bag.width * bag.height;
         string fill = used >= size ? "<color=#F08A6C>full</color>" : "<color=#9FD67A>room</color>";
-        string mode = Prefs.GetString(GameController.PickItemModeKey, GameController.Manual);
+        // The stored value is a key ("Mannual", "Auto"), not something to show.
+        string mode = Prefs.GetString(GameController.PickItemModeKey, GameController.Manual) == GameController.Auto ? "automatic" : "by hand";
         status.text = string.Format(CultureInfo.InvariantCulture,
             "Slots <b>{0} / {1}</b>  {2}\nPickup mode <b>{3}</b>\nNotices waiting <b>{4}</b>",
             used, size, fill, mode, Controller.floatingItemNameQueue.Count);

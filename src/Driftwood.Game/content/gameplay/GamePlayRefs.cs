@@ -66,6 +66,7 @@ public sealed class GamePlayRefs
     public GameObject PasueDlg = null!;
     public Button ResumeButton = null!;
     public Button MainMenuButton = null!;
+    public Button QuitButton = null!;
     public Slider Volumeslider = null!;
     public Slider Sfx_Slider = null!;
     public Slider ControlHandler = null!;

@@ -92,7 +92,7 @@ public static class GamePlayScene
         HudTaskDialog.Build(hud, r);
         HudDialogs.Build(hud, r);
         HudPauseDialog.Build(hud, r);
-        r.Notification = NotificationPanels.BuildMain(hud);
+        r.Notification = NotificationPanels.BuildInTopRow(hud);
         r.SecondNotification = NotificationPanels.BuildSecond(hud);
         r.DeathScreen = HudDeathScreen.Build(hud);
         go.SetActive(false);
@@ -195,6 +195,7 @@ public static class GamePlayScene
         r.MainMenuButton.onClick.AddListener(() => c.GernericFun(GameController.ActionMainMenu));
         // The main menu comes with the front end; until its scene exists the button stays greyed.
         if (!Engine.Current.Scenes.IsRegistered(GameController.MainMenuScene)) HudKit.Unavailable(r.MainMenuButton);
+        r.QuitButton.onClick.AddListener(c.QuitGame);
         r.SkipButton.onClick.AddListener(() => c.GernericFun(GameController.ActionSkip));
         r.TaskDoneButton.onClick.AddListener(() => c.GernericFun(GameController.ActionTaskDone));
 
@@ -212,8 +213,9 @@ public static class GamePlayScene
         r.FoldToggle.onClick.AddListener(c.BarController);
         r.RewardsButton.onClick.AddListener(() => c.InAppHandler("Open"));
         r.InventoryTabs[1].onClick.AddListener(() => c.InAppHandler("Open"));
-        r.InappClose.onClick.AddListener(() => c.InAppHandler("Close"));
-        r.TabBarBack.onClick.AddListener(() => c.InAppHandler("Close"));
+        // Both ways out take down the whole bag screen, whichever panel of it is up.
+        r.InappClose.onClick.AddListener(c.CloseInventoryDlg);
+        r.TabBarBack.onClick.AddListener(c.CloseInventoryDlg);
         r.Shops_Button[0].onClick.AddListener(() => c.SelectShopTab(0));
 
         // The pick animation holds the body still while it plays (third person).
@@ -242,6 +244,8 @@ public static class GamePlayScene
         var keys = hud.gameObject.AddComponent<HudShortcuts>();
         keys.Add(InputNames.Pause, r.ResumeButton);
         keys.Add(InputNames.Pause, r.PauseButton);
+        // Only while the pause dialog is up, so a stray key never ends a game in play.
+        keys.Add(InputNames.Quit, r.QuitButton);
         keys.Add(InputNames.AutoPickup, r.AutoButton);
         keys.Add(InputNames.Pickup, r.PickupButton);
         // Folded away with the top bar's tray, but at hand whenever the tray's toggle is.

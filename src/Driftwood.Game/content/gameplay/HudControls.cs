@@ -53,7 +53,8 @@ public static class HudControls
         Hold(Round(hud, "Attack Button", HudIcons.Attack, BottomRight, new Vector2(-190, 190), 190, "Attack"), InputNames.Fire);
         Hold(Round(hud, "Jump Button", HudIcons.Jump, BottomRight, new Vector2(-410, 120), 124, "Jump"), InputNames.Jump);
 
-        r.PickupButton = Round(hud, "Pickup Button", HudIcons.Hand, BottomRight, new Vector2(-400, 320), 124, "Pick up");
+        // Up and to the left of the attack button, with room for the pointing hand between it and Auto.
+        r.PickupButton = Round(hud, "Pickup Button", HudIcons.Hand, BottomRight, new Vector2(-420, 330), 124, "Pick up");
         Hold(r.PickupButton, InputNames.Pickup);
         // The animated hand that points at the pickup button while a wanted item is in reach.
         var handHolder = Rect(r.PickupButton.transform, "Pickup Hand", Centre, new Vector2(44, 70), new Vector2(70, 70));
@@ -62,7 +63,7 @@ public static class HudControls
         handHolder.gameObject.SetActive(false);
         r.PickupHand_Animated = hand.gameObject;
 
-        r.AutoButton = Round(hud, "Auto Button", HudArt.Current.AutoIcon, BottomRight, new Vector2(-205, 420), 124, "Auto", iconScale: 0.78f);
+        r.AutoButton = Round(hud, "Auto Button", HudArt.Current.AutoIcon, BottomRight, new Vector2(-205, 430), 124, "Auto", iconScale: 0.78f);
         r.AutoImage = r.AutoButton.transform.GetChild(0).GetComponent<Image>()!;
         r.AutoImage.gameObject.AddComponent<RotateScript>().enabled = false;
         r.AutoImage.gameObject.AddComponent<TurnedPicture>().steps = 24;

@@ -33,6 +33,7 @@ public static class HudIcons
     public const string Hammer = "hammer";
     public const string Video = "video";
     public const string Gauge = "gauge";
+    public const string Power = "power";
 
     private static readonly Dictionary<string, Action<VectorPainter>> s_recipes = new(StringComparer.Ordinal)
     {
@@ -55,6 +56,7 @@ public static class HudIcons
         [Hammer] = HammerGlyph,
         [Video] = VideoGlyph,
         [Gauge] = GaugeGlyph,
+        [Power] = PowerGlyph,
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<byte[]>> s_pixels = new(StringComparer.Ordinal);
@@ -204,5 +206,11 @@ public static class HudIcons
         p.Fill(Shape.Ring(V(48, 56), 30, 9).Intersect(Shape.Rect(0, 0, 96, 60)), W);
         p.Fill(Shape.Segment(V(48, 56), V(66, 36), 7), W);
         p.Fill(Shape.Circle(V(48, 56), 8), W);
+    }
+
+    private static void PowerGlyph(VectorPainter p)
+    {
+        p.Fill(Shape.Ring(V(48, 52), 28, 9).Subtract(Shape.Polygon(V(48, 52), V(28, 10), V(68, 10))), W);
+        p.Fill(Shape.Rect(43, 12, 10, 40, 5), W);
     }
 }

@@ -9,12 +9,26 @@ using static Driftwood.Game.content.gameplay.HudKit;
 namespace Driftwood.Game.content.gameplay;
 
 /// <summary>
-/// The bag screen's holder. Its children, in order: 0 the tab bar, 1 the craft panel, 2 the
-/// video-reward panel, 3 the character portrait's frame (which closing the bag hides, as child 3 of
-/// the bag's parent), then the five bag panels, level 1 first.
+/// The bag screen's holder. Its children, in order: 0 the craft panel, 1 the video-reward panel, 2 the
+/// tab bar (drawn over both, so its tabs stay at hand while either is up), 3 the character portrait's
+/// frame (which closing the bag hides, as child 3 of the bag's parent), then the five bag panels,
+/// level 1 first. The screen sits between the left and right thumbs' controls, below the vitals: the
+/// tab bar on top, the portrait and the bag side by side under it, the craft and reward cards under it
+/// at full width.
 /// </summary>
 public static class HudInventoryScreen
 {
+    /// <summary>Left edge of the tab bar and the portrait, clear of the move stick.</summary>
+    public const float ScreenLeft = 420;
+    /// <summary>Width of the tab bar: the portrait and the widest bag beside it, ending clear of the fold-out tray.</summary>
+    public const float Width = 938;
+    public const float TabBarTop = 208, TabBarHeight = 92;
+    /// <summary>Top of what the tab bar switches between.</summary>
+    public const float ContentTop = 316;
+    public const float PortraitWidth = 280, PortraitHeight = 430, Gap = 24;
+    /// <summary>Height of the craft and reward cards, which end just above the bottom of the screen.</summary>
+    public const float CardHeight = 740;
+
     /// <summary>The rewards a watched video can give, in the panel's order: the reward's name, its picture and its terms.</summary>
     public static readonly IReadOnlyList<(string Reward, string Icon, string Title, string Text)> VideoRewards =
     [
@@ -28,39 +42,55 @@ public static class HudInventoryScreen
     public static void Build(RectTransform hud, GamePlayRefs r)
     {
         var holder = Stretch(hud, "Inventory Screen");
-        TabBar(holder, r);
         CraftPanel(holder, r);
         VideoRewardPanel(holder, r);
+        TabBar(holder, r);
         Portrait(holder, r);
         r.Inventories = InventoryPanels.BuildBagPanels(holder);
-        foreach (var bag in r.Inventories) ((RectTransform)bag.transform).anchoredPosition = new Vector2(120, -70);
+        // Hung by the top-left corner, so a bigger bag grows right and down, away from the portrait.
+        foreach (var bag in r.Inventories)
+        {
+            var rt = (RectTransform)bag.transform;
+            rt.anchorMin = rt.anchorMax = rt.pivot = TopLeft;
+            rt.anchoredPosition = new Vector2(ScreenLeft + PortraitWidth + Gap, -ContentTop);
+        }
     }
 
     // Child 0 the bar's background; 1 craft, 2 video rewards, 3 bag; the last child closes the screen.
     private static void TabBar(RectTransform holder, GamePlayRefs r)
     {
-        // Below the top bar, so the mission line and the vitals stay readable while the bag is open.
-        var bar = Rect(holder, "Tab Bar", Top, new Vector2(0, -156), new Vector2(920, 100), Top);
+        var bar = Rect(holder, "Tab Bar", TopLeft, new Vector2(ScreenLeft, -TabBarTop), new Vector2(Width, TabBarHeight), TopLeft);
         Img(Stretch(bar, "Background"), GamePlayArt.Current.Glass, sliced: true, raycast: true);
-        var craft = HudTabs.Tab(bar, "Craft Tab", "Craft", HudIcons.Get(HudIcons.Hammer), Left, new Vector2(140, 0), new Vector2(250, 78));
-        var rewards = HudTabs.Tab(bar, "Rewards Tab", "Rewards", HudIcons.Get(HudIcons.Gift), Left, new Vector2(405, 0), new Vector2(250, 78));
-        var bag = HudTabs.Tab(bar, "Bag Tab", "Bag", ItemIcons.Get("backpack") ?? HudIcons.Get(HudIcons.Gift), Left, new Vector2(670, 0),
-            new Vector2(250, 78));
+        const float tab = 250, step = tab + 16, inset = 14 + tab / 2;
+        var size = new Vector2(tab, 72);
+        var craft = HudTabs.Tab(bar, "Craft Tab", "Craft", HudIcons.Get(HudIcons.Hammer), Left, new Vector2(inset, 0), size);
+        var rewards = HudTabs.Tab(bar, "Rewards Tab", "Rewards", HudIcons.Get(HudIcons.Gift), Left, new Vector2(inset + step, 0), size);
+        var bag = HudTabs.Tab(bar, "Bag Tab", "Bag", ItemIcons.Get("backpack") ?? HudIcons.Get(HudIcons.Gift), Left,
+            new Vector2(inset + 2 * step, 0), size);
         r.InventoryTabs = [craft, rewards, bag];
-        r.TabBarBack = Round(bar, "Back Button", HudIcons.Close, Right, new Vector2(-62, 0), 80, face: GamePlayArt.Current.Disc,
+        r.TabBarBack = Round(bar, "Back Button", HudIcons.Close, Right, new Vector2(-54, 0), 76, face: GamePlayArt.Current.Disc,
             faceColor: new Color(0.82f, 0.3f, 0.28f));
         ((RectTransform)r.TabBarBack.transform).pivot = Centre;
         bar.gameObject.SetActive(false);
         r.Buttons_ICIPannel = bar.gameObject;
     }
 
+    // A card below the tab bar, centred across the screen, over a backdrop that keeps taps off the world.
+    private static (GameObject Dialog, RectTransform Card) Card(RectTransform holder, string name, string title, float width)
+    {
+        var (dialog, card) = Dialog(holder, name, title, new Vector2(width, CardHeight));
+        card.anchorMin = card.anchorMax = card.pivot = Top;
+        card.anchoredPosition = new Vector2(0, -ContentTop);
+        return (dialog, card);
+    }
+
     // Empty until the recipes come: the named parts the craft code looks for, in a styled panel.
     private static void CraftPanel(RectTransform holder, GamePlayRefs r)
     {
-        var (dialog, card) = Dialog(holder, "Craft Panel", HudText.Tr("Craft"), new Vector2(1500, 800));
+        var (dialog, card) = Card(holder, "Craft Panel", HudText.Tr("Craft"), 1500);
         r.CraftDlg = dialog;
 
-        var list = Panel(card, "CraftItems_AllButtons", TopLeft, new Vector2(40, -120), new Vector2(600, 640), pivot: TopLeft).rectTransform;
+        var list = Panel(card, "CraftItems_AllButtons", TopLeft, new Vector2(40, -116), new Vector2(600, 600), pivot: TopLeft).rectTransform;
         var storage = new List<Button>();
         for (int i = 0; i < 3; i++)
         {
@@ -75,17 +105,17 @@ public static class HudInventoryScreen
         var selector = Img(Rect(list, "CraftItemSelector", TopLeft, Vector2.Zero, new Vector2(540, 92)), InventoryArt.Current.Frame, sliced: true);
         selector.gameObject.SetActive(false);
 
-        var detail = Rect(card, "CraftItemDetail", TopRight, new Vector2(-40, -120), new Vector2(780, 640), TopRight);
+        var detail = Rect(card, "CraftItemDetail", TopRight, new Vector2(-40, -116), new Vector2(780, 600), TopRight);
         Img(detail, GamePlayArt.Current.Glass, sliced: true);
-        var header = Rect(detail, "Header", Top, new Vector2(0, -20), new Vector2(740, 200), Top);
-        Img(Rect(header, "CraftItemTitleImage", Left, new Vector2(100, 0), new Vector2(180, 180), Centre), null, Color.clear).preserveAspect = true;
-        Raw(Rect(header, "CraftItemInfoText", Left, new Vector2(210, 0), new Vector2(520, 180), Left), "Text", "", 28, TextAnchor.MiddleLeft);
-        var rows = Rect(detail, "Rows", Top, new Vector2(0, -240), new Vector2(740, 260), Top);
+        var header = Rect(detail, "Header", Top, new Vector2(0, -20), new Vector2(740, 160), Top);
+        Img(Rect(header, "CraftItemTitleImage", Left, new Vector2(90, 0), new Vector2(150, 150), Centre), null, Color.clear).preserveAspect = true;
+        Raw(Rect(header, "CraftItemInfoText", Left, new Vector2(190, 0), new Vector2(540, 160), Left), "Text", "", 28, TextAnchor.MiddleLeft);
+        var rows = Rect(detail, "Rows", Top, new Vector2(0, -196), new Vector2(740, 260), Top);
         var layout = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 8;
         layout.childForceExpandHeight = false;
         Row(detail);
-        var craft = Rect(detail, "Craft_Action_Fill", Bottom, new Vector2(0, 30), new Vector2(360, 96), new Vector2(0.5f, 0f));
+        var craft = Rect(detail, "Craft_Action_Fill", Bottom, new Vector2(0, 24), new Vector2(360, 96), new Vector2(0.5f, 0f));
         var fill = Img(craft, GamePlayArt.Current.Pill, GamePlayArt.Primary, sliced: true, raycast: true);
         Term(craft, "Text", "CraftAction", 36, style: FontStyle.Bold);
         var craftButton = craft.gameObject.AddComponent<Button>();
@@ -110,11 +140,11 @@ public static class HudInventoryScreen
 
     private static void VideoRewardPanel(RectTransform holder, GamePlayRefs r)
     {
-        var (dialog, card) = Dialog(holder, "Video Reward Panel", HudText.Tr("FreeRewards"), new Vector2(1400, 760));
+        var (dialog, card) = Card(holder, "Video Reward Panel", HudText.Tr("FreeRewards"), 1400);
         r.InappDialoug = dialog;
 
         var tabs = Rect(card, "Tabs", Top, new Vector2(0, -118), new Vector2(1300, 80), Top);
-        r.Shops_Button = [HudTabs.Tab(tabs, "WatchVideo", "WatchVideo", HudIcons.Get(HudIcons.Video), Left, new Vector2(170, -40), new Vector2(320, 76))];
+        r.Shops_Button = [HudTabs.Tab(tabs, "WatchVideo", "WatchVideo", HudIcons.Get(HudIcons.Video), Left, new Vector2(170, 0), new Vector2(320, 76))];
 
         const float cardWidth = 236, gap = 20;
         float left = -(VideoRewards.Count * cardWidth + (VideoRewards.Count - 1) * gap) / 2 + cardWidth / 2;
@@ -136,11 +166,12 @@ public static class HudInventoryScreen
 
     private static void Portrait(RectTransform holder, GamePlayRefs r)
     {
-        var frame = Panel(holder, "Character Frame", Centre, new Vector2(-470, -70), new Vector2(300, 480), GamePlayArt.Current.Card).rectTransform;
-        var picture = Rect(frame, "Character Image", Top, new Vector2(0, -24), new Vector2(252, 360), Top);
+        var frame = Panel(holder, "Character Frame", TopLeft, new Vector2(ScreenLeft, -ContentTop), new Vector2(PortraitWidth, PortraitHeight),
+            GamePlayArt.Current.Card, TopLeft).rectTransform;
+        var picture = Rect(frame, "Character Image", Top, new Vector2(0, -20), new Vector2(240, 343), Top);
         r.CharacterImage = Img(picture, null, Color.white);
         r.CharacterImage.preserveAspect = true;
-        Block(frame, "Caption", HudText.Tr("Survivor"), 30, 400, 50, 10, TextAnchor.MiddleCenter, GamePlayArt.Accent).fontStyle = FontStyle.Bold;
+        Block(frame, "Caption", HudText.Tr("Survivor"), 30, 370, 50, 10, TextAnchor.MiddleCenter, GamePlayArt.Accent).fontStyle = FontStyle.Bold;
         frame.gameObject.SetActive(false);
     }
 }

@@ -8,7 +8,7 @@ namespace Driftwood.Game.content.gameplay;
 
 /// <summary>
 /// The pause dialog: the music and effects volumes, the graphics level, the camera view, and the
-/// buttons back to the game and to the main menu.
+/// buttons back to the game, to the main menu and out of the game.
 /// </summary>
 public static class HudPauseDialog
 {
@@ -31,16 +31,22 @@ public static class HudPauseDialog
         Graphics(card, r, -360);
         Camera(card, r, -480);
 
-        r.ResumeButton = Pill(card, "Resume Button", "Resume", GamePlayArt.Go, Bottom, new Vector2(-200, 56), new Vector2(360, 100), 38);
-        Icon(r.ResumeButton.transform, "Icon", HudIcons.Play, 44).rectTransform.anchoredPosition = new Vector2(-130, 2);
-        r.MainMenuButton = Pill(card, "Main Menu Button", "Main Menu", GamePlayArt.Quiet, Bottom, new Vector2(200, 56), new Vector2(360, 100), 38);
-        Icon(r.MainMenuButton.transform, "Icon", HudIcons.Home, 44).rectTransform.anchoredPosition = new Vector2(-130, 2);
-        foreach (var b in new[] { r.ResumeButton, r.MainMenuButton })
-        {
-            ((RectTransform)b.transform).pivot = new Vector2(0.5f, 0f);
-            var caption = b.transform.GetChild(0).GetComponent<Text>()!.rectTransform;
-            caption.offsetMin = new Vector2(70, 4);
-        }
+        r.ResumeButton = BottomButton(card, "Resume Button", "Resume", GamePlayArt.Go, HudIcons.Play, -1);
+        r.MainMenuButton = BottomButton(card, "Main Menu Button", "Main Menu", GamePlayArt.Quiet, HudIcons.Home, 0);
+        r.QuitButton = BottomButton(card, "Quit Game Button", "Quit game", GamePlayArt.Quiet, HudIcons.Power, 1);
+    }
+
+    private const float ButtonWidth = 300, ButtonGap = 36;
+
+    // One of the three buttons along the card's foot; slot -1, 0 or 1 from the left.
+    private static Button BottomButton(RectTransform card, string name, string term, Color tint, string glyph, int slot)
+    {
+        var b = Pill(card, name, term, tint, Bottom, new Vector2(slot * (ButtonWidth + ButtonGap), 56), new Vector2(ButtonWidth, 100), 34);
+        Icon(b.transform, "Icon", glyph, 40).rectTransform.anchoredPosition = new Vector2(-ButtonWidth / 2 + 46, 2);
+        ((RectTransform)b.transform).pivot = new Vector2(0.5f, 0f);
+        var caption = b.transform.GetChild(0).GetComponent<Text>()!.rectTransform;
+        caption.offsetMin = new Vector2(72, 4);
+        return b;
     }
 
     private static Text RowLabel(RectTransform card, string term, string glyph, float y)

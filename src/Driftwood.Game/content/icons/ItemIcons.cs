@@ -77,6 +77,7 @@ public static class ItemIcons
         CraftedIcons.AddTo(recipes);
         GearIcons.AddTo(recipes);
         BuildingIcons.AddTo(recipes);
+        StationIcons.AddTo(recipes);
         return recipes;
     }
 }

@@ -15,25 +15,46 @@ public static class NotificationPanels
 
     public sealed record Second(GameObject Panel, Text Body);
 
-    public static Main BuildMain(RectTransform parent)
+    /// <summary>
+    /// Where the main panel sits in the game scene: in the top row, between the mission line and the
+    /// pause button, the one place no panel of the bag, craft or pause screens reaches.
+    /// </summary>
+    public static readonly Vector2 GameSceneOffset = new(-150, -24);
+    public static readonly Vector2 GameSceneSize = new(460, 120);
+
+    /// <summary>The main panel, centred at the top of <paramref name="parent"/>, for screens with room to spare.</summary>
+    public static Main BuildMain(RectTransform parent) =>
+        BuildMain(parent, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(720, 190));
+
+    /// <summary>The main panel in the game scene's top row.</summary>
+    public static Main BuildInTopRow(RectTransform parent) => BuildMain(parent, new Vector2(1f, 1f), GameSceneOffset, GameSceneSize);
+
+    private static Main BuildMain(RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var art = InventoryArt.Current;
-        var panel = Rect(parent, "Item Craft Notification", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(720, 190), new Vector2(0.5f, 1f));
+        var panel = Rect(parent, "Item Craft Notification", anchor, position, size, anchor);
         var bg = panel.gameObject.AddComponent<Image>();
         bg.sprite = art.Panel;
         bg.type = ImageType.Sliced;
 
-        var header = Rect(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(700, 60), new Vector2(0.5f, 1f));
+        // The header takes a third of the panel, the body the rest, whatever the panel's size.
+        float headerHeight = MathF.Round(size.Y * 0.32f);
+        var header = Rect(panel, "Header", new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(size.X - 20, headerHeight), new Vector2(0.5f, 1f));
         var headerImage = header.gameObject.AddComponent<Image>();
         headerImage.sprite = art.Header;
         headerImage.type = ImageType.Sliced;
         headerImage.raycastTarget = false;
-        var title = Label(header, "Title", 32, FontStyle.Bold, HudArt.Ink);
+        var title = Label(header, "Title", (int)MathF.Min(32, headerHeight * 0.6f), FontStyle.Bold, HudArt.Ink);
         title.rectTransform.Stretch();
 
-        var bodyRect = Rect(panel, "Description", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(660, 92), new Vector2(0.5f, 0f));
+        float bodyHeight = size.Y - headerHeight - 24;
+        var bodyRect = Rect(panel, "Description", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(size.X - 40, bodyHeight), new Vector2(0.5f, 0f));
         var body = Label(bodyRect, "Text", 30, FontStyle.Normal, HudArt.Ink);
         body.rectTransform.Stretch();
+        // Longer messages (and longer languages) shrink to fit rather than spill out of the panel.
+        body.resizeTextForBestFit = true;
+        body.resizeTextMinSize = 18;
+        body.resizeTextMaxSize = 30;
 
         panel.gameObject.SetActive(false);
         return new Main(panel.gameObject, title, body);
