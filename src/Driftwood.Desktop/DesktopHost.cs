@@ -150,6 +150,7 @@ public sealed class DesktopHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause button
         Raylib.SetWindowMinSize(640, 360);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (GlfwMouseButtons.Install() is { } why) Engine.Log.Info($"Clicks shorter than a frame are not seen ({why}).");
         float scale = Raylib.GetWindowScaleDPI().X;
         Engine.App.dpi = 96f * (scale > 0f ? scale : 1f);
         _painter = new UiPainter(Engine.Log);
@@ -254,6 +255,7 @@ public sealed class DesktopHost : IHost
     {
         // Keys held while the window lost focus never report their release; read nothing meanwhile.
         _device.BeginFrame();
+        foreach (var change in _device.ButtonChanges) Ui.QueuePointerButton(change.Button, change.Down);
         Controls.Device = _unfocused ? null : _device;
         if (Controls.PointerLocked != _cursorLocked)
         {
@@ -292,6 +294,7 @@ public sealed class DesktopHost : IHost
             _painter?.Dispose();
             _world?.Dispose();
             _audio?.Dispose();
+            GlfwMouseButtons.Forget();
             Raylib.CloseWindow();
             _windowOpen = false;
         }
