@@ -99,8 +99,9 @@ internal static unsafe partial class RaylibTraceLog
         if (WindowCreationFailed is { } failed)
         {
             var why = WindowFailure(message, s_lastGlfwError);
-            bool glfwError = GlfwError(message) is { } error;
-            if (glfwError) s_lastGlfwError = error.Description;
+            var glfw = GlfwError(message);
+            bool glfwError = glfw is not null;
+            if (glfw is { } error) s_lastGlfwError = error.Description;
             if (why is not null || fatal)
             {
                 log?.Info(message); // the terminal hears it from the handler, once
