@@ -8,7 +8,7 @@ public sealed class InputFactAttribute : FactAttribute
     public InputFactAttribute()
     {
         if (!DesktopHost.DisplayAvailable())
-            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run the tests under xvfb-run -a to include window tests.";
+            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\" to include window tests.";
         else if (!OnPath("xdotool"))
             Skip = "xdotool is not installed (Debian: apt-get install xdotool); it sends the window real input.";
     }
