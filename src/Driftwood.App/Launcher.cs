@@ -3,6 +3,7 @@ using Driftwood.Game;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Storage;
+using Driftwood.Platform.Services;
 
 namespace Driftwood.App;
 
@@ -19,6 +20,7 @@ internal static class Launcher
             // A bounded run is a check or a tool: as fast as it goes. An open-ended one keeps real time.
             PaceToRealTime = options.Frames is null,
         });
+        StartLogFile(host.Engine);
         if (!host.Engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'. Scenes: {string.Join(", ", host.Engine.Scenes.RegisteredNames.Order())}.");
@@ -32,7 +34,7 @@ internal static class Launcher
     // save that cannot be kept stops the start instead of giving an empty game in memory.
     private static void Prepare(Engine engine)
     {
-        engine.Log.EchoToConsole = true;
+        LogToTerminalAndFile(engine);
         engine.RequirePersistentStore = true;
         DriftwoodGame.Install(engine);
     }
@@ -41,7 +43,7 @@ internal static class Launcher
     {
         if (!DesktopHost.DisplayAvailable())
         {
-            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            Console.Error.WriteLine(DesktopHost.NoDisplayMessage(RunCommand.Current()));
             return 1;
         }
         var host = new DesktopHost(new DesktopHostOptions
@@ -56,6 +58,7 @@ internal static class Launcher
             ContentDirectories = [DriftwoodGame.ContentDirectory],
             Setup = Prepare,
         });
+        StartLogFile(host.Engine);
         int code;
         using (host) code = host.Run(options.Frames);
         // After the host has shut down, so the timing is the very last thing printed.
@@ -71,5 +74,34 @@ internal static class Launcher
         Console.Error.WriteLine($"Driftwood cannot use the data folder {unusable.Folder}: {unusable.Cause}. " +
                                 "Fix that, or choose another folder with --data-dir.");
         return ExitDataFolderUnusable;
+    }
+
+    /// <summary>The usage, then the scenes there are to open with --scene.</summary>
+    public static string HelpText()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            ContentDirectories = [DriftwoodGame.ContentDirectory],
+            Setup = DriftwoodGame.Install,
+        });
+        var scenes = host.Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal);
+        return LaunchOptions.Usage + Environment.NewLine + Environment.NewLine +
+               $"Scenes for --scene ({DriftwoodGame.DefaultScene} unless told): {string.Join(", ", scenes)}";
+    }
+
+    /// <summary>The terminal shows warnings and errors; the log file in the data folder gets every line.</summary>
+    private static void LogToTerminalAndFile(Engine engine)
+    {
+        engine.Log.EchoToConsole = true;
+        engine.Log.ConsoleLevel = LogLevel.Warning;
+    }
+
+    /// <summary>
+    /// This run's driftwood.log, begun once the save is known to be this run's: a second copy started
+    /// on the same folder must not push the running one's log aside. Lines from before are included.
+    /// </summary>
+    private static void StartLogFile(Engine engine)
+    {
+        if (engine.Store is not null) engine.App.StartLogFile();
     }
 }

@@ -13,7 +13,7 @@ if (options is null)
 }
 if (options.Help)
 {
-    Console.WriteLine(LaunchOptions.Usage);
+    Console.WriteLine(Launcher.HelpText());
     return 0;
 }
 

@@ -37,8 +37,12 @@ public sealed unsafe class AudioOutput : IDisposable
         _system = system;
         try
         {
-            Raylib.InitAudioDevice();
-            // Without a card the call above only logs; every later call would do nothing.
+            // Without a card the sound library prints dozens of lines saying only that, and raylib
+            // one more; the line below says it once, in the log.
+            using (RaylibTraceLog.Quiet())
+            using (NativeStderr.Silenced())
+                Raylib.InitAudioDevice();
+            // Without a card every later call would do nothing.
             if (!Raylib.IsAudioDeviceReady())
             {
                 Debug.Log("No sound device: the game runs without sound.");

@@ -24,9 +24,13 @@ public sealed class DesktopHost : IHost
     public const int ExitUnknownScene = 2;
     public const int ExitStoreInUse = 3;
 
-    public const string NoDisplayMessage =
+    /// <summary>A virtual display OpenGL can draw on: xvfb-run's own default screen has 8-bit colour, which it cannot.</summary>
+    public const string VirtualDisplay = "xvfb-run -a -s \"-screen 0 1280x720x24\"";
+
+    /// <summary>What to say when there is no display, with the command that starts this game.</summary>
+    public static string NoDisplayMessage(string runCommand = "dotnet Driftwood.dll") =>
         "Driftwood needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). " +
-        "On a machine without one, run it under a virtual display: xvfb-run -a dotnet Driftwood.dll";
+        $"On a machine without one, run it under a virtual display: {VirtualDisplay} {runCommand}";
 
     private static readonly RlColor Sky = new(142, 196, 230, 255);
 
@@ -98,7 +102,7 @@ public sealed class DesktopHost : IHost
         }
         if (!DisplayAvailable())
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine(NoDisplayMessage());
             return ExitNoWindow;
         }
         if (X11Probe.Problem() is { } problem)
@@ -129,27 +133,35 @@ public sealed class DesktopHost : IHost
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install(Engine.Log);
         // A timing run must not wait for the display's refresh.
         Raylib.SetConfigFlags(_options.Bench ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var screen = X11Probe.ScreenSize();
+        var (width, height) = WindowSizing.Fit(_options.Width, _options.Height, screen);
         // Raylib's built-in F12 capture writes into the working directory as it was at start-up;
         // point that at a scratch folder so it never litters the user's folder.
         var cwd = Directory.GetCurrentDirectory();
         _raylibScratch = Path.Combine(Path.GetTempPath(), "driftwood-window-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        RaylibTraceLog.WindowCreationFailed = AbandonWindow;
         try
         {
             Directory.CreateDirectory(_raylibScratch);
             Directory.SetCurrentDirectory(_raylibScratch);
-            Raylib.InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), "Driftwood");
+            Raylib.InitWindow(width, height, "Driftwood");
         }
         finally
         {
+            RaylibTraceLog.WindowCreationFailed = null;
             Directory.SetCurrentDirectory(cwd);
         }
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause button
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowSizing.MinWidth, WindowSizing.MinHeight);
+        FitToMonitor(ref width, ref height, ref screen);
+        if ((width, height) != (_options.Width, _options.Height)) NoteWindowSize(width, height, screen);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (GlfwMouseButtons.Install() is { } why) Engine.Log.Info($"Clicks shorter than a frame are not seen ({why}).");
         float scale = Raylib.GetWindowScaleDPI().X;
         Engine.App.dpi = 96f * (scale > 0f ? scale : 1f);
         _painter = new UiPainter(Engine.Log);
@@ -159,6 +171,40 @@ public sealed class DesktopHost : IHost
         ApplyTargetFps();
         ReportSize(force: true);
         return true;
+    }
+
+    /// <summary>The X screen can span several monitors; the window fits on the one it opened on.</summary>
+    private static void FitToMonitor(ref int width, ref int height, ref (int Width, int Height)? screen)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        screen = (mw, mh);
+        var fitted = WindowSizing.Fit(width, height, screen);
+        if (fitted == (width, height)) return;
+        (width, height) = fitted;
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)at.X + (mw - width) / 2, (int)at.Y + (mh - height) / 2);
+    }
+
+    private void NoteWindowSize(int width, int height, (int Width, int Height)? screen)
+    {
+        string why = width < _options.Width || height < _options.Height
+            ? screen is { } s ? $"does not fit on the {s.Width}×{s.Height} screen" : "does not fit on the screen"
+            : $"is smaller than the smallest window, {WindowSizing.MinWidth}×{WindowSizing.MinHeight}";
+        Engine.Log.Warning($"A {_options.Width}×{_options.Height} window {why}: it opens at {width}×{height}.");
+    }
+
+    /// <summary>
+    /// GLFW has said the window cannot be made, from inside raylib's window set-up, which would go on
+    /// to use the missing window and crash: say so and end here.
+    /// </summary>
+    private void AbandonWindow(string reason)
+    {
+        Console.Error.WriteLine($"Driftwood could not open a window on this display: {reason}.");
+        Shutdown();
+        Environment.Exit(ExitNoWindow);
     }
 
     private void Loop(int? maxFrames)
@@ -254,6 +300,7 @@ public sealed class DesktopHost : IHost
     {
         // Keys held while the window lost focus never report their release; read nothing meanwhile.
         _device.BeginFrame();
+        foreach (var change in _device.ButtonChanges) Ui.QueuePointerButton(change.Button, change.Down);
         Controls.Device = _unfocused ? null : _device;
         if (Controls.PointerLocked != _cursorLocked)
         {
@@ -292,6 +339,7 @@ public sealed class DesktopHost : IHost
             _painter?.Dispose();
             _world?.Dispose();
             _audio?.Dispose();
+            GlfwMouseButtons.Forget();
             Raylib.CloseWindow();
             _windowOpen = false;
         }

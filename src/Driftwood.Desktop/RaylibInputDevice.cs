@@ -11,21 +11,30 @@ internal sealed class RaylibInputDevice : IInputDevice
     private const int Pad = 0;
 
     private readonly HashSet<KeyboardKey> _tapped = new();
+    private readonly List<PointerButtonChange> _buttonChanges = new();
+    private readonly bool[] _buttonTapped = new bool[3];
+
+    /// <summary>The mouse presses and releases since the previous frame, oldest first (empty where they cannot be seen).</summary>
+    public IReadOnlyList<PointerButtonChange> ButtonChanges => _buttonChanges;
 
     /// <summary>
-    /// Once per frame: a key pressed and released between two frames is not down at either, but raylib
-    /// queues the press, so it still counts as down for this one frame.
+    /// Once per frame: a key or button pressed and released between two frames is not down at either,
+    /// but its press was queued, so it still counts as down for this one frame.
     /// </summary>
     public void BeginFrame()
     {
         _tapped.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)key);
+        GlfwMouseButtons.Drain(_buttonChanges);
+        Array.Clear(_buttonTapped);
+        foreach (var c in _buttonChanges)
+            if (c.Down) _buttonTapped[(int)c.Button] = true;
     }
 
     public bool IsKeyDown(string key) =>
         RaylibControlMap.TryMapKey(key, out var k) && (Raylib.IsKeyDown(k) || _tapped.Contains(k));
 
-    public bool IsMouseButtonDown(PointerButton button) => Raylib.IsMouseButtonDown(button switch
+    public bool IsMouseButtonDown(PointerButton button) => _buttonTapped[(int)button] || Raylib.IsMouseButtonDown(button switch
     {
         PointerButton.Right => MouseButton.Right,
         PointerButton.Middle => MouseButton.Middle,

@@ -8,6 +8,6 @@ public sealed class DisplayFactAttribute : FactAttribute
     public DisplayFactAttribute()
     {
         if (!DesktopHost.DisplayAvailable())
-            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run the tests under xvfb-run -a to include window tests.";
+            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\" to include window tests.";
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Driftwood.Desktop.Tests;
 
 public class WindowSmokeTests
@@ -59,6 +61,48 @@ public class WindowSmokeTests
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("xvfb-run", r.Error);
         Assert.DoesNotContain("   at ", r.Error); // no stack trace
+    }
+
+    [Fact]
+    public void Without_a_display_a_source_checkout_is_told_to_run_the_project_under_a_virtual_display()
+    {
+        using var tmp = new TempFolder();
+        var r = AppProcess.Run(["--frames", "5", "--data-dir", tmp.Path], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        // The tests run the build inside the checkout, from another folder.
+        Assert.Contains($"{DesktopHost.VirtualDisplay} dotnet run --project ", r.Error);
+        Assert.Contains("src/Driftwood.App -- --frames 5 --data-dir ", r.Error);
+    }
+
+    [DisplayFact]
+    public void A_display_whose_OpenGL_cannot_make_the_window_is_reported_not_crashed_on()
+    {
+        using var tmp = new TempFolder();
+        // Mesa then offers nothing newer than OpenGL 2.1, and the window asks for 3.3.
+        var r = AppProcess.Run(["--frames", "5", "--data-dir", tmp.Path], env => env["MESA_GL_VERSION_OVERRIDE"] = "2.1");
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Error}");
+        Assert.Contains("OpenGL 3.3", r.Error);
+        Assert.DoesNotContain("   at ", r.Error);
+    }
+
+    [DisplayFact]
+    public void A_window_larger_than_the_screen_opens_at_the_screen_size_and_says_so()
+    {
+        using var tmp = new TempFolder();
+        var shot = tmp.File("big.png");
+        var r = AppProcess.Run(["--width", "100000", "--height", "100000", "--frames", "5", "--screenshot", shot, "--data-dir", tmp.File("data")]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Error}");
+        var note = Regex.Match(r.Error, @"A 100000×100000 window does not fit on the (\d+)×(\d+) screen: it opens at (\d+)×(\d+)\.");
+        Assert.True(note.Success, r.Error);
+        var png = PngImage.Read(shot);
+        Assert.Equal((note.Groups[3].Value, note.Groups[4].Value), (png.Width.ToString(), png.Height.ToString()));
+        Assert.True(png.Width <= int.Parse(note.Groups[1].Value) && png.Height <= int.Parse(note.Groups[2].Value));
     }
 
     [Fact]

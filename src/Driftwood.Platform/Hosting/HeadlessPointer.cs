@@ -52,6 +52,25 @@ public static class HeadlessPointer
         host.PointerUp(screenPos, button);
     }
 
+    /// <summary>
+    /// Presses and releases inside a single frame, as a touchpad tap or a fast click reaches a host
+    /// between two frames; <paramref name="times"/> clicks in that one frame.
+    /// </summary>
+    public static void QuickClick(this HeadlessHost host, Vector2 screenPos, PointerButton button = PointerButton.Left, int times = 1)
+    {
+        var ui = Ui(host);
+        for (int i = 0; i < times; i++)
+        {
+            ui.QueuePointerButton(button, true);
+            ui.QueuePointerButton(button, false);
+        }
+        ui.SetPointer(screenPos,
+            button != PointerButton.Left && ui.LeftHeld,
+            button != PointerButton.Right && ui.RightHeld,
+            button != PointerButton.Middle && ui.MiddleHeld, 0f);
+        host.Step();
+    }
+
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in even steps (a frame each), releases there.</summary>
     public static void Drag(this HeadlessHost host, Vector2 from, Vector2 to, int steps = 8, PointerButton button = PointerButton.Left)
     {

@@ -124,7 +124,30 @@ public sealed class AppServices(Engine engine)
     /// <summary>Where <see cref="AttachLogFile"/> writes the log: the data folder unless changed.</summary>
     public string logFilePath { get; set; } = Path.Combine(engine.Options.DataDirectory, DefaultLogFileName);
 
-    /// <summary>Copies every log line to <see cref="logFilePath"/>. The app calls this; tests need not.</summary>
+    /// <summary>Where <see cref="StartLogFile"/> keeps the previous run's log.</summary>
+    public string previousLogFilePath => logFilePath + ".1";
+
+    /// <summary>
+    /// This run's log: the previous run's file is kept as <see cref="previousLogFilePath"/> (the one
+    /// before that is dropped), and the lines logged since start-up go in first. The app calls this
+    /// once the data folder is known to be its own.
+    /// </summary>
+    public bool StartLogFile()
+    {
+        try
+        {
+            if (File.Exists(logFilePath)) File.Move(logFilePath, previousLogFilePath, overwrite: true);
+            engine.Log.AttachFile(logFilePath, includeEarlier: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            engine.Log.Warning($"The log file '{logFilePath}' could not be opened: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Copies every log line from now on to <see cref="logFilePath"/>, added to what it holds.</summary>
     public bool AttachLogFile()
     {
         try

@@ -23,6 +23,9 @@ public sealed class Logger
     /// <summary>Echo to standard error (the desktop app turns this on).</summary>
     public bool EchoToConsole { get; set; }
 
+    /// <summary>The lowest level echoed to standard error; the file and the kept entries get every level.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     public event Action<LogEntry>? Logged;
 
     public IReadOnlyList<LogEntry> Recent
@@ -32,14 +35,21 @@ public sealed class Logger
 
     public IEnumerable<LogEntry> Errors => Recent.Where(e => e.Level >= LogLevel.Error);
 
-    /// <summary>Appends every line to a file as well (the data folder's log).</summary>
-    public void AttachFile(string path)
+    /// <summary>
+    /// Appends every line to a file as well (the data folder's log); with <paramref name="includeEarlier"/>
+    /// the entries still kept from before go in first, so a file opened late in start-up misses nothing.
+    /// </summary>
+    public void AttachFile(string path, bool includeEarlier = false)
     {
         lock (_gate)
         {
             _file?.Dispose();
+            _file = null;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            if (includeEarlier)
+                foreach (var entry in _recent) file.WriteLine(Format(entry));
+            _file = file;
         }
     }
 
@@ -58,7 +68,7 @@ public sealed class Logger
             _recent.Add(entry);
             _file?.WriteLine(Format(entry));
         }
-        if (EchoToConsole) Console.Error.WriteLine(Format(entry));
+        if (EchoToConsole && level >= ConsoleLevel) Console.Error.WriteLine(Format(entry));
         Logged?.Invoke(entry);
     }
 

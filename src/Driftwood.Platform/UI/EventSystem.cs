@@ -85,6 +85,16 @@ public sealed class EventSystem
         }
         UpdateHover(hit, _pointers[0]);
 
+        // Presses and releases the host queued come first, in order: a press and release inside one
+        // frame is a click. Then the held state, for hosts that only report that.
+        foreach (var change in _ui.TakeButtonChanges())
+        {
+            int b = (int)change.Button;
+            if ((uint)b >= 3 || change.Down == _held[b]) continue;
+            _held[b] = change.Down;
+            if (change.Down) Press(_pointers[b], hit);
+            else Release(_pointers[b], hit);
+        }
         ReadOnlySpan<bool> held = [_ui.LeftHeld, _ui.RightHeld, _ui.MiddleHeld];
         for (int b = 0; b < 3; b++)
         {

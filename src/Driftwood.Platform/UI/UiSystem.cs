@@ -13,6 +13,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _layers = new();
     private readonly UiRenderer _renderer;
+    private readonly List<PointerButtonChange> _buttonChanges = new();
     private int _registrations;
 
     public UiSystem()
@@ -53,6 +54,22 @@ public sealed class UiSystem : EngineSystem
         RightHeld = right;
         MiddleHeld = middle;
         ScrollY = scrollY;
+    }
+
+    /// <summary>
+    /// Hosts that see every press and release call this in order before the frame, so a click that
+    /// went down and up between two frames (a touchpad tap, a fast click) is still a click. The held
+    /// flags given to <see cref="SetPointer"/> then say where the buttons ended up.
+    /// </summary>
+    public void QueuePointerButton(PointerButton button, bool down) => _buttonChanges.Add(new PointerButtonChange(button, down));
+
+    /// <summary>This frame's queued presses and releases, oldest first; the queue is empty afterwards.</summary>
+    internal PointerButtonChange[] TakeButtonChanges()
+    {
+        if (_buttonChanges.Count == 0) return [];
+        var changes = _buttonChanges.ToArray();
+        _buttonChanges.Clear();
+        return changes;
     }
 
     /// <summary>True when the pointer is over a UI object that catches pointer hits (world clicks are ignored then).</summary>

@@ -138,6 +138,27 @@ public sealed class AppServicesTests
     }
 
     [Fact]
+    public void Starting_the_log_file_keeps_the_run_before_and_begins_with_what_was_logged_earlier()
+    {
+        using var host = new HeadlessHost();
+        var app = host.Engine.App;
+        host.Engine.Log.ClearRecent();
+        File.WriteAllText(app.logFilePath, "the run before\n");
+        File.WriteAllText(app.previousLogFilePath, "two runs ago\n");
+        Debug.Log("early in start-up");
+
+        Assert.True(app.StartLogFile());
+        Debug.Log("once running");
+        host.Engine.Log.DetachFile();
+
+        Assert.Equal("the run before\n", File.ReadAllText(app.previousLogFilePath));
+        var lines = File.ReadAllLines(app.logFilePath);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("[Info] early in start-up", lines[0]);
+        Assert.EndsWith("[Info] once running", lines[1]);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_is_a_warning()
     {
         using var host = new HeadlessHost();

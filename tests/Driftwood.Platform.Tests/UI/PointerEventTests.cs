@@ -93,6 +93,46 @@ public class PointerEventTests
         Assert.Equal((0, 0), (a, b));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Presses_and_releases_inside_one_frame_are_each_a_click(int taps)
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        int clicked = 0;
+        var button = Button(canvas, "Craft", Vector2.Zero, new Vector2(200, 80), () => clicked++);
+
+        host.QuickClick(host.CenterOf(button.rectTransform), times: taps);
+
+        Assert.Equal(taps, clicked);
+        Assert.Null(EventSystem.current.PointerData(PointerButton.Left).pointerPress); // released, not left hanging
+        Assert.Same(button.gameObject, EventSystem.current.currentSelectedGameObject);
+        host.Step();
+        Assert.Equal(taps, clicked);
+    }
+
+    [Fact]
+    public void A_release_and_a_new_press_inside_one_frame_click_once_and_keep_the_button_held()
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        int clicked = 0;
+        var button = Button(canvas, "Craft", Vector2.Zero, new Vector2(200, 80), () => clicked++);
+        var at = host.CenterOf(button.rectTransform);
+        var ui = UiSystem.For(host.Engine);
+        host.PointerDown(at);
+
+        ui.QueuePointerButton(PointerButton.Left, false);
+        ui.QueuePointerButton(PointerButton.Left, true);
+        host.Step(); // still held at the end of the frame
+
+        Assert.Equal(1, clicked);
+        Assert.Same(button.gameObject, EventSystem.current.PointerData(PointerButton.Left).pointerPress);
+        host.PointerUp(at);
+        Assert.Equal(2, clicked);
+    }
+
     [Fact]
     public void Dragging_an_item_from_one_slot_to_another_reports_the_objects_under_the_pointer()
     {

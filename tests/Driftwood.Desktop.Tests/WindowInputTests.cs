@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Numerics;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Desktop.Tests;
+
+[Collection(RealInputCollection.Name)]
+public class WindowInputTests
+{
+    private const string Scene = "click-target";
+
+    [InputFact]
+    public void A_press_and_release_faster_than_a_frame_clicks_a_button_once()
+    {
+        using var tmp = new TempFolder();
+        int clicks = 0;
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            DataDirectory = tmp.File("data"),
+            Scene = Scene,
+            Setup = engine => engine.Scenes.Register(Scene, _ => ClickTarget(() => clicks++)),
+        });
+
+        // Down and up in one command reach the window together, inside one frame.
+        var clicker = Task.Run(() => Xdotool(
+            "search", "--sync", "--onlyvisible", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Driftwood$",
+            "windowraise", "%1", "mousemove", "--window", "%1", "640", "360", "mousedown", "1", "mouseup", "1"));
+        host.Run(maxFrames: 1200);
+
+        Assert.Equal("", clicker.Result);
+        Assert.Equal(1, clicks);
+    }
+
+    /// <summary>A button filling the middle of a 1280×720 window, which ends the run a moment after its first click.</summary>
+    private static void ClickTarget(Action onClick)
+    {
+        var canvasGo = new GameObject("Canvas", new RectTransform());
+        canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<CanvasScaler>();
+        var target = new GameObject("Target", new RectTransform());
+        var rt = (RectTransform)target.transform;
+        rt.SetParent(canvasGo.transform, false);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(600, 400);
+        target.AddComponent<Image>();
+        var quit = target.AddComponent<QuitAfterClick>();
+        target.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            onClick();
+            quit.clicked = true;
+        });
+    }
+
+    /// <summary>Leaves time for a second, wrong click to show before the run ends.</summary>
+    private sealed class QuitAfterClick : Behaviour
+    {
+        public bool clicked;
+        private int _framesAfter;
+
+        public override void Update()
+        {
+            if (clicked && ++_framesAfter == 30) Engine.Current.App.Quit();
+        }
+    }
+
+    /// <summary>Runs xdotool; empty when it worked, else what went wrong.</summary>
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var error = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            p.Kill();
+            return "xdotool never found the window";
+        }
+        return p.ExitCode == 0 ? "" : $"xdotool exited with {p.ExitCode}: {error.Result}";
+    }
+}
