@@ -15,12 +15,17 @@ public class QuitGameTests
         using var game = new GamePlayFixture();
         game.PastTheStory();
         game.Tap("Pause Button");
-        Assert.DoesNotContain(StoreKeys.LastPositionPlayerX, KeysOnDisk(game.Host));
+        // The pause itself commits; what changes after it (a setting in the dialog, say) waits for the next tick.
+        const string Pending = "QuitProbe";
+        using (game.Engine.Bind()) Prefs.SetInt(Pending, 1);
+        Assert.DoesNotContain(Pending, KeysOnDisk(game.Host));
 
         game.Tap("Quit Game Button");
 
         Assert.True(game.Host.QuitRequested);
-        Assert.Contains(StoreKeys.LastPositionPlayerX, KeysOnDisk(game.Host));
+        var onDisk = KeysOnDisk(game.Host);
+        Assert.Contains(Pending, onDisk);
+        Assert.Contains(StoreKeys.LastPositionPlayerX, onDisk);
         Assert.Empty(game.Engine.Log.Errors);
     }
 
