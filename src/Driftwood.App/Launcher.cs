@@ -1,5 +1,6 @@
 using Driftwood.Desktop;
 using Driftwood.Game;
+using Driftwood.Game.content.bench;
 using Driftwood.Platform.Hosting;
 
 namespace Driftwood.App;
@@ -42,6 +43,7 @@ internal static class Launcher
             Fullscreen = options.Fullscreen ?? false,
             ScreenshotPath = options.ScreenshotPath,
             Bench = options.Bench,
+            BenchViews = BenchViews(options, scene),
             Scene = scene,
             ContentDirectories = [DriftwoodGame.ContentDirectory],
             Setup = engine =>
@@ -56,4 +58,7 @@ internal static class Launcher
         if (host.BenchReport is { } report) Console.WriteLine(report);
         return code;
     }
+
+    private static IReadOnlyList<BenchView>? BenchViews(LaunchOptions options, string scene) =>
+        options.Bench ? BenchScenes.ViewsFor(scene) : null;
 }

@@ -30,4 +30,19 @@ public class WorldSmokeTests
         var last = r.Output.TrimEnd().Split('\n')[^1];
         Assert.Matches(new Regex(@"^frames 40 median_ms \d+\.\d\d p95_ms \d+\.\d\d fps \d+\.\d$"), last);
     }
+
+    [DisplayFact]
+    public void The_game_scene_bench_times_the_story_dialog_then_play_past_it()
+    {
+        using var tmp = new TempFolder();
+        var r = AppProcess.Run(["--bench", "--scene", "GamePlay", "--frames", "10", "--data-dir", tmp.File("data")]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Error}");
+        // Had a press not landed, the run would have said so and timed the dialog twice.
+        Assert.DoesNotContain("The bench pressed", r.Output + r.Error);
+        var lines = r.Output.TrimEnd().Split('\n');
+        Assert.Matches(new Regex(@"^dialog frames 10 median_ms \d+\.\d\d p95_ms \d+\.\d\d fps \d+\.\d$"), lines[^3]);
+        Assert.StartsWith("play render ", lines[^2], StringComparison.Ordinal);
+        Assert.Matches(new Regex(@"^frames 10 median_ms \d+\.\d\d p95_ms \d+\.\d\d fps \d+\.\d$"), lines[^1]);
+    }
 }
