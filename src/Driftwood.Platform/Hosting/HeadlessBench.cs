@@ -6,7 +6,7 @@ namespace Driftwood.Platform.Hosting;
 public static class HeadlessBench
 {
     /// <param name="counted">Called after each counted frame, with the engine bound and the view's index.</param>
-    public static void Play(this HeadlessHost host, BenchRun run, Action<int>? counted = null)
+    public static void RunBench(this HeadlessHost host, BenchRun run, Action<int>? counted = null)
     {
         var ui = UiSystem.For(host.Engine);
         while (!run.Done && !host.QuitRequested)

@@ -83,7 +83,7 @@ public class BenchSceneTests
         var run = new BenchRun(BenchScenes.ViewsFor(GamePlayScene.Name), 5, () => 0, warnings.Add);
         var seen = new List<(int View, bool Story, bool Tutorial, float TimeScale)>();
 
-        host.Play(run, view =>
+        host.RunBench(run, view =>
         {
             var c = GameController.instance!;
             seen.Add((view, c.StoryPannel!.activeInHierarchy, c.Tutorial_Pannel!.activeInHierarchy, Time.timeScale));

@@ -27,7 +27,7 @@ public class BenchRunTests
             Frames, compiledMethods: () => 0);
         var dialogShown = new List<bool>[] { [], [] };
 
-        host.Play(run, view => dialogShown[view].Add(dialog.gameObject.activeInHierarchy));
+        host.RunBench(run, view => dialogShown[view].Add(dialog.gameObject.activeInHierarchy));
 
         Assert.Equal(1, presses);
         Assert.Equal([true, true, true, true, true], dialogShown[0]);
@@ -47,7 +47,7 @@ public class BenchRunTests
         var warnings = new List<string>();
         var run = new BenchRun([new BenchView("play", () => (RectTransform)stuck.transform)], Frames, () => 0, warnings.Add);
 
-        host.Play(run);
+        host.RunBench(run);
 
         Assert.Equal(BenchRun.MaxPresses, presses);
         Assert.Contains(warnings, w => w.Contains("'Stuck'", StringComparison.Ordinal));
