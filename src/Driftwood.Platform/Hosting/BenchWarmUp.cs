@@ -5,11 +5,12 @@ namespace Driftwood.Platform.Hosting;
 /// <summary>
 /// When a timed view has warmed up: once the runtime has stopped compiling. For the first seconds of
 /// a new code path the tiered JIT keeps recompiling hot methods on a background thread, and frames
-/// run slower until it is done (a few hundred frames here), so a fixed frame count either counts
-/// some of that or waits longer than needed on a faster machine. Quiet means at most
-/// <see cref="QuietMethods"/> methods compiled over the last <see cref="QuietMilliseconds"/> of frames
-/// (a stray first call now and then is no warm-up); never before <see cref="MinFrames"/> frames, and
-/// at <see cref="MaxFrames"/> it gives up waiting so a run always ends.
+/// run slower until it is done (a few hundred frames here). That goes by time, not frames, so a
+/// fixed frame count would count some of it on a fast machine and wait needlessly on a slow one.
+/// Quiet means at most <see cref="QuietMethods"/> methods compiled over the last
+/// <see cref="QuietMilliseconds"/> of frames (a stray first call now and then is no warm-up); never
+/// before <see cref="MinFrames"/> frames, and at <see cref="MaxFrames"/> it gives up waiting so a run
+/// always ends.
 /// </summary>
 public sealed class BenchWarmUp
 {
