@@ -31,9 +31,9 @@ public sealed record LaunchOptions
           --width N           window width in pixels (default 1280)
           --height N          window height in pixels (default 720)
           --skip-intro        skip the intro video
-          --bench             time the frames (vsync off, uncapped; needs --frames): the last line
-                              printed is "frames N median_ms X p95_ms Y fps Z", the first 30 frames
-                              being warm-up and not counted
+          --bench             time the frames (vsync off, uncapped; needs --frames): N frames are
+                              counted once the warm-up is over, and the last line printed is
+                              "frames N median_ms X p95_ms Y fps Z" (see the README)
           --help              show this text
         """;
 

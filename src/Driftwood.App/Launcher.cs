@@ -1,6 +1,7 @@
 using Driftwood.Desktop;
 using Driftwood.Game;
 using Driftwood.Platform.Core;
+using Driftwood.Game.content.bench;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.Services;
@@ -54,6 +55,7 @@ internal static class Launcher
             Fullscreen = options.Fullscreen ?? false,
             ScreenshotPath = options.ScreenshotPath,
             Bench = options.Bench,
+            BenchViews = BenchViews(options, scene),
             Scene = scene,
             ContentDirectories = [DriftwoodGame.ContentDirectory],
             Setup = Prepare,
@@ -104,4 +106,7 @@ internal static class Launcher
     {
         if (engine.Store is not null) engine.App.StartLogFile();
     }
+
+    private static IReadOnlyList<BenchView>? BenchViews(LaunchOptions options, string scene) =>
+        options.Bench ? BenchScenes.ViewsFor(scene) : null;
 }

@@ -42,6 +42,7 @@ public sealed class DesktopHost : IHost
     private string? _raylibScratch;
     private bool _windowOpen, _shutDown, _unfocused, _paused, _cursorLocked, _screenshotRequested;
     private int _targetFps = -1;
+    private BenchRun? _bench;
     private int _width, _height;
 
     public DesktopHost(DesktopHostOptions options)
@@ -77,8 +78,8 @@ public sealed class DesktopHost : IHost
     public TouchControls Controls { get; }
 
     /// <summary>
-    /// After a bench run: what the 3D pass drew on average, then as its last line
-    /// "frames N median_ms X p95_ms Y fps Z" (see <see cref="FrameTimer"/>).
+    /// After a bench run: per view, what the 3D pass drew on average and the timing, the last line being
+    /// the last view's "frames N median_ms X p95_ms Y fps Z" (see <see cref="FrameTimer.Report"/>).
     /// </summary>
     public string? BenchReport { get; private set; }
 
@@ -209,12 +210,14 @@ public sealed class DesktopHost : IHost
 
     private void Loop(int? maxFrames)
     {
-        var timer = _options.Bench ? new FrameTimer(maxFrames ?? 0) : null;
-        for (int frame = 0; maxFrames is null || frame < maxFrames; frame++)
+        // A bench run lasts as long as its views take to warm up and count their frames.
+        _bench = _options.Bench ? new BenchRun(_options.BenchViews ?? [BenchView.AsOpened], maxFrames ?? 1, warn: Engine.Log.Warning) : null;
+        var timer = _bench is not null ? new FrameTimer(_bench) : null;
+        for (int frame = 0; _bench is not null ? !_bench.Done : maxFrames is null || frame < maxFrames; frame++)
         {
             if (Raylib.WindowShouldClose() || Engine.App.QuitRequested) break;
             timer?.BeginFrame();
-            bool last = maxFrames is not null && frame == maxFrames - 1;
+            bool last = _bench?.LastFrame ?? (maxFrames is not null && frame == maxFrames - 1);
 
             HostKeys();
             ReportSize(force: false);
@@ -308,6 +311,8 @@ public sealed class DesktopHost : IHost
             if (_cursorLocked) Raylib.DisableCursor();
             else Raylib.EnableCursor();
         }
+        // A bench run's press puts the pointer on its button for the frame.
+        if (_bench?.SteerPointer(Ui) == true) return;
         // A locked pointer aims with the screen centre, like a crosshair.
         var pointer = _cursorLocked ? new Vector2(_width / 2f, _height / 2f) : Raylib.GetMousePosition();
         Ui.SetPointer(

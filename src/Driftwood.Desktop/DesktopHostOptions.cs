@@ -1,4 +1,5 @@
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Services;
 
 namespace Driftwood.Desktop;
@@ -23,6 +24,12 @@ public sealed class DesktopHostOptions
 
     /// <summary>Frame timing: vsync off, no frame cap, and <see cref="DesktopHost.BenchReport"/> filled at the end.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>
+    /// What a bench run times, in order, each view for the run's frame count after its own warm-up;
+    /// none times the scene as it opens.
+    /// </summary>
+    public IReadOnlyList<BenchView>? BenchViews { get; init; }
 
     public int Seed { get; init; } = 1;
 

@@ -2,8 +2,10 @@ namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 for the 3D pass. Everything is lit per vertex: meshes are flat-shaded (each triangle's
-/// last vertex carries its face normal), so per-pixel work buys nothing on a software rasteriser.
-/// Fog is linear in distance from the eye and is worked out per vertex too.
+/// last vertex carries its face normal), so per-pixel lighting buys nothing on a software rasteriser.
+/// Fog is linear in distance from the eye and is worked out per pixel: a large triangle (a ground
+/// plane, the sea's outer cells) has its corners deep in the fog while its near part is in the clear,
+/// and fog blended between the corners would cover all of it.
 /// </summary>
 internal static class ShaderSources
 {
@@ -21,12 +23,6 @@ internal static class ShaderSources
         uniform vec3 sunDir;        // towards the sun
         uniform vec3 sunColor;      // colour times intensity
         uniform vec3 ambient;
-        uniform vec3 fogParams;     // start, 1 / (end - start), 1 when fog is on
-
-        float fogAt(vec3 world)
-        {
-            return clamp((distance(world, cameraPos) - fogParams.x) * fogParams.y, 0.0, 1.0) * fogParams.z;
-        }
 
         // Inverse-transpose of the model's 3x3 without an inverse: a rotation times a scale only
         // needs each axis divided by its squared length.
@@ -38,10 +34,21 @@ internal static class ShaderSources
 
         """;
 
+    private const string FogFragment = """
+        in vec3 fromEye;
+        uniform vec3 fogParams;     // start, 1 / (end - start), 1 when fog is on
+
+        float fogAt(vec3 offset)
+        {
+            return clamp((length(offset) - fogParams.x) * fogParams.y, 0.0, 1.0) * fogParams.z;
+        }
+
+        """;
+
     public const string LitVertex = "#version 330\n" + Inputs + """
         flat out vec4 shade;
         out vec2 uv;
-        out float fog;
+        out vec3 fromEye;
 
         void main()
         {
@@ -52,16 +59,14 @@ internal static class ShaderSources
             vec3 light = ambient * (0.85 + 0.15 * n.y) + sunColor * diffuse;
             shade = vec4(vertexColor.rgb * colDiffuse.rgb * light, vertexColor.a * colDiffuse.a);
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fog = fogAt(world.xyz);
+            fromEye = world.xyz - cameraPos;
             gl_Position = viewProj * world;
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    public const string LitFragment = "#version 330\n" + FogFragment + """
         flat in vec4 shade;
         in vec2 uv;
-        in float fog;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
         out vec4 finalColor;
@@ -72,30 +77,28 @@ internal static class ShaderSources
         #ifdef TEXTURED
             c *= texture(texture0, uv);
         #endif
-            finalColor = vec4(mix(c.rgb, fogColor, fog), c.a);
+            finalColor = vec4(mix(c.rgb, fogColor, fogAt(fromEye)), c.a);
         }
         """;
 
     public const string UnlitVertex = "#version 330\n" + Inputs + """
         out vec4 tint;
         out vec2 uv;
-        out float fog;
+        out vec3 fromEye;
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             tint = vertexColor * colDiffuse;
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fog = fogAt(world.xyz);
+            fromEye = world.xyz - cameraPos;
             gl_Position = viewProj * world;
         }
         """;
 
-    public const string UnlitFragment = """
-        #version 330
+    public const string UnlitFragment = "#version 330\n" + FogFragment + """
         in vec4 tint;
         in vec2 uv;
-        in float fog;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
         out vec4 finalColor;
@@ -106,7 +109,7 @@ internal static class ShaderSources
         #ifdef TEXTURED
             c *= texture(texture0, uv);
         #endif
-            finalColor = vec4(mix(c.rgb, fogColor, fog), c.a);
+            finalColor = vec4(mix(c.rgb, fogColor, fogAt(fromEye)), c.a);
         }
         """;
 
@@ -116,7 +119,7 @@ internal static class ShaderSources
         uniform float outlineWidth;  // in metres
         out vec4 tint;
         out vec2 uv;
-        out float fog;
+        out vec3 fromEye;
 
         void main()
         {
@@ -127,7 +130,7 @@ internal static class ShaderSources
             world.xyz += away * (outlineWidth / max(length(away), 1e-4));
             tint = colDiffuse;
             uv = vec2(0.0);
-            fog = fogAt(world.xyz);
+            fromEye = world.xyz - cameraPos;
             gl_Position = viewProj * world;
         }
         """;
@@ -137,7 +140,7 @@ internal static class ShaderSources
         uniform vec3 skyHorizon;
         out vec4 tint;
         out vec2 uv;
-        out float fog;
+        out vec3 fromEye;
 
         void main()
         {
@@ -164,7 +167,7 @@ internal static class ShaderSources
             vec3 c = mix(body, skyHorizon, fresnel * 0.65) + sunColor * highlight * 0.5;
             tint = vec4(c, mix(colDiffuse.a, 1.0, fresnel));
             uv = vec2(0.0);
-            fog = fogAt(world.xyz);
+            fromEye = world.xyz - cameraPos;
             gl_Position = viewProj * world;
         }
         """;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.content.bench;
+using Driftwood.Game.content.gameplay;
+using Driftwood.Game.session;
 using Driftwood.Game.content.terrain;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
@@ -70,5 +72,28 @@ public class BenchSceneTests
         Assert.InRange(new Vector2(toWalker.X, toWalker.Z).Length(), 3f, 7f);
         Assert.True(Vector3.Dot(Camera.main.transform.forward, walker.forward) > 0.8f, "the camera looks the way the walker goes");
         Assert.InRange(eye.Y - field.HeightAt(eye.X, eye.Z), 1.1f, 4f);
+    }
+
+    [Fact]
+    public void The_game_scene_is_timed_under_its_story_then_in_play_after_the_story_and_tutorial_buttons_are_pressed()
+    {
+        using var host = DriftwoodGame.CreateHeadless();
+        host.LoadScene(GamePlayScene.Name);
+        var warnings = new List<string>();
+        var run = new BenchRun(BenchScenes.ViewsFor(GamePlayScene.Name), 5, () => 0, warnings.Add);
+        var seen = new List<(int View, bool Story, bool Tutorial, float TimeScale)>();
+
+        host.RunBench(run, view =>
+        {
+            var c = GameController.instance!;
+            seen.Add((view, c.StoryPannel!.activeInHierarchy, c.Tutorial_Pannel!.activeInHierarchy, Time.timeScale));
+        });
+
+        Assert.Equal([GamePlayBench.DialogView, GamePlayBench.PlayView], run.Results.Select(r => r.Name));
+        Assert.All(seen.Where(s => s.View == 0), s => Assert.True(s.Story));
+        Assert.All(seen.Where(s => s.View == 1), s => Assert.Equal((false, false, 1f), (s.Story, s.Tutorial, s.TimeScale)));
+        Assert.Equal(10, seen.Count);
+        Assert.Empty(host.Engine.Log.Errors);
+        Assert.Empty(warnings);
     }
 }

@@ -1,4 +1,5 @@
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Hosting;
 
 namespace Driftwood.Game.content.bench;
 
@@ -16,4 +17,8 @@ public static class BenchScenes
         engine.Scenes.Register(Island, BenchIsland.Build);
         engine.Scenes.Register(Floor, BenchFloor.Build);
     }
+
+    /// <summary>What a frame-time run of a scene times: the game scene in two views, any other as it opens.</summary>
+    public static IReadOnlyList<BenchView> ViewsFor(string scene) =>
+        scene == gameplay.GamePlayScene.Name ? GamePlayBench.Views : [BenchView.AsOpened];
 }
