@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Driftwood.Game.content.audio;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Bench;
 

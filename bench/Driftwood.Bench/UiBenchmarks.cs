@@ -1,11 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Driftwood.Game.content;
-using Driftwood.Game.content.gallery;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
+using Driftwood.Game.art;
+using Driftwood.Game.scenes.dev.gallery;
 
 namespace Driftwood.Bench;
 

@@ -1,10 +1,10 @@
 using Driftwood.Desktop;
 using Driftwood.Game;
 using Driftwood.Platform.Core;
-using Driftwood.Game.content.bench;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.Services;
+using Driftwood.Game.scenes.dev.bench;
 
 namespace Driftwood.App;
 

@@ -1,13 +1,14 @@
-using Driftwood.Game.content;
-using Driftwood.Game.content.audio;
-using Driftwood.Game.content.bench;
-using Driftwood.Game.content.gallery;
-using Driftwood.Game.content.gameplay;
-using Driftwood.Game.content.inventory;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.SceneLoader;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
+using Driftwood.Game.art;
+using Driftwood.Game.art.audio;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.bag;
+using Driftwood.Game.scenes.dev.bench;
+using Driftwood.Game.scenes.dev.gallery;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game;
 

@@ -1,6 +1,6 @@
-using Driftwood.Game.content.audio;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Hosting;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Game.Tests;
 

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Driftwood.Game;
-using Driftwood.Game.content.inventory;
-using Driftwood.Game.content.session;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.UI;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.bag;
+using Driftwood.Game.scenes.hud;
 
 // Usage:
 //   add <data> <id>x<amount>...  boots the game on the data folder, lets the bag restore, gives each

@@ -1,8 +1,9 @@
-using Driftwood.Game.content.icons;
-using Driftwood.Game.content.island;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Resources;
+using Driftwood.Game.art.icons;
+using Driftwood.Game.art.island;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.inventory;
 

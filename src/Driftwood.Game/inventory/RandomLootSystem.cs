@@ -1,11 +1,12 @@
 using System.Numerics;
-using Driftwood.Game.content.island;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Services;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.art.island;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.inventory;
 

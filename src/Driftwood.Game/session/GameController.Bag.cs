@@ -1,7 +1,7 @@
-using Driftwood.Game.content.audio;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Game.session;
 

@@ -1,7 +1,7 @@
-using Driftwood.Game.content.audio;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Game.session;
 

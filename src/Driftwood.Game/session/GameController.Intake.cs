@@ -1,9 +1,9 @@
-using Driftwood.Game.content.audio;
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Game.session;
 

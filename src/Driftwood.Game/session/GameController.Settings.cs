@@ -1,9 +1,9 @@
 using System.Numerics;
-using Driftwood.Game.content.audio;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Game.session;
 

@@ -1,4 +1,3 @@
-using Driftwood.Game.content.audio;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Animation;
@@ -7,6 +6,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Game.session;
 

@@ -1,8 +1,8 @@
-using Driftwood.Game.content.audio;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Services;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Game.session;
 

@@ -1,7 +1,8 @@
-using Driftwood.Game.content.craft;
-using Driftwood.Game.content.icons;
 using Driftwood.Game.session;
 using Driftwood.Game.Tests.Items;
+using Driftwood.Game.art.icons;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.craft;
 
 namespace Driftwood.Game.Tests.Craft;
 

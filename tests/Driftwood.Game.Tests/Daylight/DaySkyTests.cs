@@ -1,5 +1,6 @@
-using Driftwood.Game.content.gameplay;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Daylight;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Daylight;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.session;
 using Driftwood.Game.world;
@@ -8,6 +7,8 @@ using Driftwood.Platform.Input;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

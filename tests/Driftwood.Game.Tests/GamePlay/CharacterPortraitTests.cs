@@ -1,7 +1,8 @@
-using Driftwood.Game.content.gameplay;
-using Driftwood.Game.content.models;
 using Driftwood.Platform.Rendering;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.art.models;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.Tests.Movement;
 using Driftwood.Platform.Core;
@@ -7,6 +6,8 @@ using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

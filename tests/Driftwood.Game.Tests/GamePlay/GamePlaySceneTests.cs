@@ -1,7 +1,8 @@
 using System.Reflection;
-using Driftwood.Game.content.gameplay;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

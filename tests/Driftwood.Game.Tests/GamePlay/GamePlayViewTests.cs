@@ -1,8 +1,9 @@
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
 using Driftwood.Game.world;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

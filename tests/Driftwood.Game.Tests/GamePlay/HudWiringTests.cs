@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
@@ -7,6 +6,8 @@ using Driftwood.Platform.Input;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

@@ -103,7 +103,7 @@ public class IslandPickupTests
             .OrderBy(p => Vector3.Distance(p.transform.position, from)).First();
 
         c.AutoPickItemHandler();
-        float seconds = Vector3.Distance(from, nearest.transform.position) / Driftwood.Game.content.gameplay.GamePlayPickups.WalkerSpeed + 3f;
+        float seconds = Vector3.Distance(from, nearest.transform.position) / Driftwood.Game.scenes.gameplay.GamePlayPickups.WalkerSpeed + 3f;
         game.Host.AdvanceSeconds(seconds);
 
         Assert.False(nearest.activeSelf, $"The walker did not reach {nearest.name} at {nearest.transform.position} from {from}.");

@@ -1,10 +1,12 @@
-using Driftwood.Game.content.island;
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
-using Driftwood.Game.content.models;
 using Driftwood.Game.session;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.art.island;
+using Driftwood.Game.art.models;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

@@ -1,9 +1,9 @@
-using Driftwood.Game.content.gallery;
 using Driftwood.Game.session;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
+using Driftwood.Game.scenes.dev.gallery;
 
 namespace Driftwood.Game.Tests.Intake;
 

@@ -1,5 +1,3 @@
-using Driftwood.Game.content.inventory;
-using Driftwood.Game.content.session;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
@@ -8,6 +6,9 @@ using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.bag;
+using Driftwood.Game.scenes.hud;
 
 namespace Driftwood.Game.Tests.Intake;
 

@@ -1,8 +1,8 @@
-using Driftwood.Game.content.session;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.Tests.Intake.IntakeFixture;
+using Driftwood.Game.scenes.hud;
 
 namespace Driftwood.Game.Tests.Intake;
 

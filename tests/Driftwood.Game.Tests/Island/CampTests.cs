@@ -1,7 +1,8 @@
 using System.Numerics;
-using Driftwood.Game.content.island;
 using Driftwood.Platform.Physics;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
+using Driftwood.Game.art.island;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;
 

@@ -1,7 +1,8 @@
-using Driftwood.Game.content.island;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
-using IslandBuilder = Driftwood.Game.content.island.Island;
+using IslandBuilder = Driftwood.Game.scenes.island.Island;
+using Driftwood.Game.art.island;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Driftwood.Game.content.island;
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
+using Driftwood.Game.art.island;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;
 

@@ -1,5 +1,6 @@
-using Driftwood.Game.content.island;
-using IslandBuilder = Driftwood.Game.content.island.Island;
+using IslandBuilder = Driftwood.Game.scenes.island.Island;
+using Driftwood.Game.art.island;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Driftwood.Game.content.island;
 using Driftwood.Platform.Physics;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
+using Driftwood.Game.art.island;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;
 
@@ -41,7 +42,7 @@ public class MissionStartTests(IslandFixture island)
     public void The_crafting_missions_start_in_the_camp()
     {
         var layout = island.Layout;
-        foreach (int mission in content.island.Island.CampMissions)
+        foreach (int mission in scenes.island.Island.CampMissions)
             Assert.InRange(Vector3.Distance(layout.MissionStarts[mission].Position, layout.CampCentre), 0f, layout.CampRadius);
     }
 }

@@ -1,6 +1,6 @@
-using Driftwood.Game.content.icons;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.art.icons;
 
 namespace Driftwood.Game.Tests.Items;
 

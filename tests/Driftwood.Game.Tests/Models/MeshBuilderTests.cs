@@ -1,7 +1,8 @@
 using System.Numerics;
-using Driftwood.Game.content.models;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.art.models;
+using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.Tests.Models;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
-using Driftwood.Game.content.models;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
+using Driftwood.Game.art.models;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Movement;
 

@@ -1,4 +1,3 @@
-using Driftwood.Game.content.inventory;
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
@@ -6,6 +5,8 @@ using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.bag;
 
 namespace Driftwood.Game.Tests.Persistence;
 

@@ -1,8 +1,9 @@
-using Driftwood.Game.content.island;
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.art.island;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Pickups;
 

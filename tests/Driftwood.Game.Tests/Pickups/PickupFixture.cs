@@ -1,8 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
-using Driftwood.Game.content.inventory;
-using Driftwood.Game.content.island;
-using Driftwood.Game.content.session;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Game.Tests.Inventory;
@@ -14,6 +10,12 @@ using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.art.island;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.bag;
+using Driftwood.Game.scenes.gameplay;
+using Driftwood.Game.scenes.hud;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Pickups;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Driftwood.Game.content.gameplay;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.session;
 using Driftwood.Game.Tests.Session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Position;
 

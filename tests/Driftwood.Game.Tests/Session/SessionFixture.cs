@@ -1,6 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.content.inventory;
-using Driftwood.Game.content.session;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.session;
@@ -11,6 +9,9 @@ using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.bag;
+using Driftwood.Game.scenes.hud;
 
 namespace Driftwood.Game.Tests.Session;
 

@@ -1,7 +1,7 @@
-using Driftwood.Game.content.audio;
 using Driftwood.Game.session;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
+using Driftwood.Game.art.audio;
 
 namespace Driftwood.Game.Tests.Session;
 

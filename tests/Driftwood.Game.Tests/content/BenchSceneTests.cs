@@ -1,11 +1,12 @@
 using System.Numerics;
-using Driftwood.Game.content.bench;
-using Driftwood.Game.content.gameplay;
 using Driftwood.Game.session;
-using Driftwood.Game.content.terrain;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.art.terrain;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.dev.bench;
+using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Content;
 

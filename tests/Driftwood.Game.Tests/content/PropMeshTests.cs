@@ -1,6 +1,6 @@
 using System.Numerics;
-using Driftwood.Game.content.props;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.art.props;
 
 namespace Driftwood.Game.Tests.Content;
 

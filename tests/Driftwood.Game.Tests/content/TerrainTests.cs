@@ -1,6 +1,6 @@
 using System.Numerics;
-using Driftwood.Game.content.terrain;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.art.terrain;
 
 namespace Driftwood.Game.Tests.Content;
 

@@ -1,10 +1,10 @@
 using System.Text;
-using Driftwood.Game.content;
-using Driftwood.Game.content.gallery;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.UI;
+using Driftwood.Game.art;
+using Driftwood.Game.scenes.dev.gallery;
 
 namespace Driftwood.Game.Tests.Content;
 

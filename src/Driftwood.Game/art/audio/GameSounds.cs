@@ -1,0 +1,115 @@
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Core;
+
+namespace Driftwood.Game.art.audio;
+
+/// <summary>
+/// Every sound of the game, synthesised on first use and kept as a resource under "Audio/": effects,
+/// footsteps by ground and variant, ambience loops and the two music loops.
+/// </summary>
+public static class GameSounds
+{
+    public const string Folder = "Audio";
+
+    public const string ButtonClick = "ButtonClick";
+    public const string AxeChop = "AxeChop";
+    public const string PickaxeStone = "PickaxeStone";
+    public const string TreeFall = "TreeFall";
+    public const string WaterSplash = "WaterSplash";
+    public const string FireCrackle = "FireCrackle";
+    public const string BowDraw = "BowDraw";
+    public const string BowRelease = "BowRelease";
+    public const string ItemPickup = "ItemPickup";
+    public const string CraftDone = "CraftDone";
+    public const string Eat = "Eat";
+    public const string Drink = "Drink";
+    public const string Spark = "Spark";
+    public const string Typing = "Typing";
+    public const string Jump = "Jump";
+    public const string Land = "Land";
+    public const string Death = "Death";
+    public const string Gasp = "Gasp";
+    public const string MusicMenu = "MusicMenu";
+    public const string MusicIsland = "MusicIsland";
+
+    /// <summary>The game's mixer ("Master" with "BG" and "SFX" under it), one per engine.</summary>
+    public const string Mixer = "MasterMixer";
+
+    /// <summary>Ground kinds that have footsteps.</summary>
+    public static readonly IReadOnlyList<string> Grounds = ["Grass", "Sand", "Wood", "Stone"];
+
+    public const int FootstepVariants = 3;
+
+    public const int BirdCallVariants = 3;
+
+    /// <summary>"FootstepGrass2" and the like: <paramref name="variant"/> counts from 1.</summary>
+    public static string Footstep(string ground, int variant) => "Footstep" + ground + variant;
+
+    public static string BirdCall(int variant) => "BirdCall" + variant;
+
+    /// <summary>The resource path of a sound, "Audio/ButtonClick".</summary>
+    public static string PathOf(string name) => Folder + "/" + name;
+
+    private static readonly Dictionary<string, Func<string, AudioClip>> s_recipes = BuildRecipes();
+
+    private static Dictionary<string, Func<string, AudioClip>> BuildRecipes()
+    {
+        var r = new Dictionary<string, Func<string, AudioClip>>(StringComparer.Ordinal)
+        {
+            [ButtonClick] = SoundEffects.ButtonClick,
+            [AxeChop] = SoundEffects.AxeChop,
+            [PickaxeStone] = SoundEffects.PickaxeStone,
+            [TreeFall] = SoundEffects.TreeFall,
+            [WaterSplash] = SoundEffects.WaterSplash,
+            [FireCrackle] = SoundEffects.FireCrackle,
+            [BowDraw] = SoundEffects.BowDraw,
+            [BowRelease] = SoundEffects.BowRelease,
+            [ItemPickup] = SoundEffects.ItemPickup,
+            [CraftDone] = SoundEffects.CraftDone,
+            [Eat] = SoundEffects.Eat,
+            [Drink] = SoundEffects.Drink,
+            [Spark] = SoundEffects.Spark,
+            [Typing] = SoundEffects.Typing,
+            [Jump] = SoundEffects.Jump,
+            [Land] = SoundEffects.Land,
+            [Death] = SoundEffects.Death,
+            [Gasp] = SoundEffects.Gasp,
+            [MusicMenu] = MusicLoops.Menu,
+            [MusicIsland] = MusicLoops.Island,
+        };
+        foreach (var ground in Grounds)
+            for (int v = 1; v <= FootstepVariants; v++)
+            {
+                string g = ground;
+                int variant = v;
+                r[Footstep(ground, v)] = name => SoundEffects.Footstep(name, g, variant);
+            }
+        for (int v = 1; v <= BirdCallVariants; v++)
+        {
+            int variant = v;
+            r[BirdCall(v)] = name => SoundEffects.BirdCall(name, variant);
+        }
+        return r;
+    }
+
+    /// <summary>Every sound's name.</summary>
+    public static IReadOnlyCollection<string> Names => s_recipes.Keys;
+
+    /// <summary>Builds a sound by name (or by its "Audio/..." path); null for a name that is not a sound.</summary>
+    public static AudioClip? Create(string name)
+    {
+        if (name.StartsWith(Folder + "/", StringComparison.Ordinal)) name = name[(Folder.Length + 1)..];
+        return s_recipes.TryGetValue(name, out var recipe) ? recipe(name) : null;
+    }
+
+    /// <summary>Registers every sound as a resource built on its first load ("Audio/MusicIsland"), and the mixer.</summary>
+    public static void Install(Engine engine)
+    {
+        engine.Resources.Register(PathOf(Mixer), () => AudioMixer.CreateDefault(Mixer));
+        foreach (var name in s_recipes.Keys)
+        {
+            string n = name;
+            engine.Resources.Register(PathOf(n), () => Create(n)!);
+        }
+    }
+}

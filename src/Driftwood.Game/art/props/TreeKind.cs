@@ -1,0 +1,3 @@
+namespace Driftwood.Game.art.props;
+
+public enum TreeKind { Conifer, Broadleaf, Palm }

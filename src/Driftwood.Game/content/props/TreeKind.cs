@@ -1,3 +1,0 @@
-namespace Driftwood.Game.content.props;
-
-public enum TreeKind { Conifer, Broadleaf, Palm }

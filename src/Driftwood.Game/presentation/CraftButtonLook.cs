@@ -1,0 +1,30 @@
+using Driftwood.Game.session;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
+using Driftwood.Game.scenes.craft;
+using Driftwood.Game.scenes.gameplay;
+
+namespace Driftwood.Game.presentation;
+
+/// <summary>
+/// The craft button lights up only when the bag holds what the chosen recipe needs; otherwise it is
+/// quiet, though still pressable, so a press can say what is missing.
+/// </summary>
+public sealed class CraftButtonLook : Behaviour
+{
+    public Image? fill;
+    public Color ready = GamePlayArt.Primary;
+    public Color lacking = GamePlayArt.Quiet;
+
+    public override void LateUpdate()
+    {
+        if (fill is null || !fill || GameController.instance is not { } c) return;
+        fill.color = CanAfford(c) ? ready : lacking;
+    }
+
+    /// <summary>Whether the bag holds every ingredient of the chosen recipe (the axe when none is chosen yet).</summary>
+    public static bool CanAfford(GameController c) =>
+        CraftRecipes.Find(string.IsNullOrEmpty(c.CraftItemName) ? "Axe" : c.CraftItemName) is { } recipe
+        && recipe.Needs.All(n => c.CountItems_AvailableInInventory(n.Item) >= n.Amount);
+}

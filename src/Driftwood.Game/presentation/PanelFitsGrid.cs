@@ -1,0 +1,17 @@
+using Driftwood.Platform.Core;
+using Driftwood.Platform.UI;
+using Driftwood.Game.scenes.bag;
+
+namespace Driftwood.Game.presentation;
+
+/// <summary>Keeps an inventory panel as tall as its slot grid (whose top padding holds the header), so a resized bag never spills out.</summary>
+public class PanelFitsGrid : Behaviour
+{
+    public override void LateUpdate()
+    {
+        if (transform is not RectTransform panel || panel.childCount < 2) return;
+        if (panel.GetChild(1).gameObject.GetComponent<GridLayoutGroup>() is not { } grid) return;
+        float wanted = grid.preferredHeight;
+        if (MathF.Abs(panel.rect.height - wanted) > 0.5f) panel.SetSizeWithCurrentAnchors(RectAxis.Vertical, wanted);
+    }
+}

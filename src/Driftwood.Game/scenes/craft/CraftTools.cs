@@ -1,0 +1,61 @@
+using System.Numerics;
+using Driftwood.Game.session;
+using Driftwood.Game.world;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.UI;
+using static Driftwood.Game.scenes.gameplay.HudKit;
+using Driftwood.Game.art.icons;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.gameplay;
+
+namespace Driftwood.Game.scenes.craft;
+
+/// <summary>The tools the player can own, under the weapon holder, and one tool-bar button for each.</summary>
+public static class CraftTools
+{
+    /// <summary>Each tool and the uses it lasts.</summary>
+    public static readonly IReadOnlyList<(WeaponNames Tool, string Icon, float Uses)> Tools =
+    [
+        (WeaponNames.Axe, "axe", 30),
+        (WeaponNames.PickAxe, "pickaxe", 30),
+        (WeaponNames.Knife, "knife", 25),
+        (WeaponNames.Bow, "bow", 20),
+        (WeaponNames.SimpleCrossBow, "simplecrossbow", 20),
+        (WeaponNames.WoodenBow, "woodenbow", 20),
+    ];
+
+    public static void Build(GameController c, GamePlayRefs r)
+    {
+        var selector = r.Player.Weapons;
+        var weapons = selector.weapons.ToList();
+        var slots = r.ToolandBuildBar.transform.Children.ToList();
+        var buttons = new List<GameObject?>();
+        for (int i = 0; i < Tools.Count; i++)
+        {
+            var (tool, icon, uses) = Tools[i];
+            var go = new GameObject(tool.ToString());
+            go.transform.SetParent(selector.transform, false);
+            go.SetActive(false);
+            var wear = go.AddComponent<WeaponHealthSystem>();
+            wear._NameOfWeapon = tool;
+            wear.ID = WeaponHealthSystem.KeyOf(tool) ?? "";
+            wear.TotalHealthCount = uses;
+            wear.WeaponSprite = ItemIcons.Get(icon);
+            weapons.Add(go);
+
+            // Slot i + 1 of the bar; the first slot stays for the hands.
+            if (i + 1 >= slots.Count) continue;
+            var button = Rect(slots[i + 1], tool + " Tool", Centre, Vector2.Zero, new Vector2(ToolSize, ToolSize));
+            var face = Img(button, ItemIcons.Get(icon), raycast: true);
+            face.preserveAspect = true;
+            button.gameObject.AddComponent<Button>().targetGraphic = face;
+            button.gameObject.AddComponent<ToolBarWeapons>()._weaponName = tool;
+            button.gameObject.SetActive(false);
+            buttons.Add(button.gameObject);
+        }
+        selector.weapons = weapons.ToArray();
+        c.ToolBar_Button = buttons.ToArray();
+    }
+
+    public const float ToolSize = 76f;
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Driftwood.Platform.Core;
+using Driftwood.Game.art.island;
+using Driftwood.Game.art.models;
+using Driftwood.Game.presentation;
+using Driftwood.Game.scenes.island;
+
+namespace Driftwood.Game.scenes.gameplay;
+
+/// <summary>
+/// The world of the game scene: the island with its sea, woods and pickups, the sun, the sky and fog,
+/// the camp's station models at their places in the clearing (hidden until built) and the mission
+/// objects with their start points.
+/// </summary>
+public static class GamePlayWorld
+{
+    public const int LastMission = 26;
+    public const int FirstPlayedMission = 5;
+
+    public sealed record Stations(GameObject Campfire, GameObject StorageBox, GameObject TanningRack, GameObject Boat, GameObject Shelter,
+        GameObject MediKit, GameObject StoneFarnce, GameObject MetallicForge, GameObject WorkBench);
+
+    // The goal that each counted mission's task bar divides by; the others show no bar.
+    private static readonly Dictionary<int, int> TaskBarGoals = new()
+    {
+        [5] = 3, [6] = 3, [7] = 20, [8] = 5, [9] = 5, [10] = 10, [13] = 2, [15] = 5, [16] = 4,
+        [17] = 5, [18] = 5, [19] = 10, [20] = 10, [21] = 5, [24] = 6, [25] = 5,
+    };
+
+    /// <summary>The island, under an "Island" object, and the sky and sun over it.</summary>
+    public static IslandLayout Build()
+    {
+        GamePlayDay.Build();
+        var root = new GameObject("Island");
+        return Island.Build(root.transform);
+    }
+
+    /// <summary>Every station model under a "Stations" object, each on its place in the camp and hidden until built.</summary>
+    public static Stations BuildCamp(CampAnchors anchors)
+    {
+        var camp = new GameObject("Stations");
+        var built = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var (name, pose) in CampPlaces(anchors))
+        {
+            var model = StationModels.Build(name, camp.transform)!;
+            model.transform.localPosition = pose.Position;
+            model.transform.localRotation = pose.Rotation;
+            model.SetActive(false);
+            built[name] = model;
+        }
+        return new Stations(built[CampfireModel.Name], built[StorageBoxModel.Name], built[TanningRackModel.Name], built[BoatModel.Name],
+            built[ShelterModel.Name], built[MediKitModel.Name], built[StoneFurnaceModel.Name], built[MetallicForgeModel.Name],
+            built[WorkBenchModel.Name]);
+    }
+
+    /// <summary>Which anchor of the clearing each station model stands on.</summary>
+    public static IEnumerable<(string Model, IslandPose Pose)> CampPlaces(CampAnchors a) =>
+    [
+        (CampfireModel.Name, a.Campfire),
+        (StorageBoxModel.Name, a.StorageBox),
+        (TanningRackModel.Name, a.TanningRack),
+        (BoatModel.Name, a.Boat),
+        (ShelterModel.Name, a.Shelter),
+        (MediKitModel.Name, a.MedKit),
+        (StoneFurnaceModel.Name, a.StoneFurnace),
+        (MetallicForgeModel.Name, a.MetalForge),
+        (WorkBenchModel.Name, a.WorkBench),
+    ];
+
+    /// <summary>
+    /// "Missions": one hidden child per mission number 0 to 26 (the child's index is the mission), each
+    /// with its start point as child 0. Mission 5's child 1 holds the tutorial's pickups.
+    /// </summary>
+    public static GameObject BuildMissions(IReadOnlyDictionary<int, IslandPose> starts)
+    {
+        var missions = new GameObject("Missions");
+        for (int n = 0; n <= LastMission; n++)
+        {
+            var mission = new GameObject("Mission " + n);
+            mission.transform.SetParent(missions.transform, false);
+            var start = new GameObject("Start Point");
+            start.transform.SetParent(mission.transform, false);
+            // The missions before the first played one are never started; they share its start.
+            var pose = StartPoint(starts, n);
+            start.transform.localPosition = pose.Position;
+            start.transform.localRotation = pose.Rotation;
+            if (n == FirstPlayedMission)
+            {
+                var tutorial = new GameObject("Tutorial Items");
+                tutorial.transform.SetParent(mission.transform, false);
+                tutorial.SetActive(false);
+            }
+            if (n >= FirstPlayedMission)
+            {
+                var level = mission.AddComponent<Driftwood.Game.session.LevelStartController>();
+                level.TaskBar_Check = TaskBarGoals.TryGetValue(n, out int goal);
+                level.TotalQuantity = goal;
+            }
+            mission.SetActive(false);
+        }
+        return missions;
+    }
+
+    /// <summary>Where mission <paramref name="n"/> starts; missions without a start of their own begin where the first played one does.</summary>
+    public static IslandPose StartPoint(IReadOnlyDictionary<int, IslandPose> starts, int n) =>
+        starts.TryGetValue(n, out var pose) ? pose : starts.TryGetValue(FirstPlayedMission, out var first) ? first : new IslandPose(Vector3.Zero, 0f);
+}

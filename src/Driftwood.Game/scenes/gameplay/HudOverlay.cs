@@ -1,0 +1,39 @@
+using System.Numerics;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
+using static Driftwood.Game.scenes.gameplay.HudKit;
+using Driftwood.Game.presentation;
+
+namespace Driftwood.Game.scenes.gameplay;
+
+/// <summary>
+/// A canvas above the HUD for what must stay when the HUD is hidden: the fade to black before the
+/// next mission, and the loading picture with its hint.
+/// </summary>
+public static class HudOverlay
+{
+    public static void Build(GamePlayRefs r)
+    {
+        var go = new GameObject("Overlay Canvas", new RectTransform());
+        go.AddComponent<Canvas>().sortingOrder = 10;
+        go.AddComponent<CanvasScaler>();
+        var canvas = (RectTransform)go.transform;
+
+        var fade = Stretch(canvas, "Fade Background");
+        Img(fade, null, new Color(0f, 0f, 0f, 0.92f), raycast: true);
+        fade.gameObject.SetActive(false);
+        r.Fadebackground = fade.gameObject;
+
+        var loading = Stretch(canvas, "Loading Image");
+        var picture = Img(loading, null, new Color(0.05f, 0.07f, 0.09f), raycast: true);
+        picture.preserveAspect = false;
+        var band = Rect(loading, "Hint Band", Bottom, new Vector2(0, 70), new Vector2(1400, 110), new Vector2(0.5f, 0f));
+        Img(band, GamePlayArt.Current.Glass, sliced: true);
+        r.HintTextLoading = Raw(band, "Hint Text", "", 32, TextAnchor.MiddleCenter);
+        r.HintTextLoading.rectTransform.offsetMin = new Vector2(30, 0);
+        r.HintTextLoading.rectTransform.offsetMax = new Vector2(-30, 0);
+        loading.gameObject.SetActive(false);
+        r.LoadingImage = picture;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.UI;
+using static Driftwood.Game.scenes.gameplay.HudKit;
+using Driftwood.Game.presentation;
+
+namespace Driftwood.Game.scenes.gameplay;
+
+/// <summary>
+/// The task dialog: three tabs named as the mission dialog's code expects ("Mission", "DailyTask",
+/// "DailyReward", then a last child that is not a tab) over the mission, hint and daily-reward panels.
+/// </summary>
+public static class HudTaskDialog
+{
+    public static readonly IReadOnlyList<(string Name, string Term)> Tabs =
+        [("Mission", "TabMission"), ("DailyTask", "TabHints"), ("DailyReward", "TabDailyReward")];
+
+    public static void Build(RectTransform hud, GamePlayRefs r)
+    {
+        int mission = MissionTexts.Current();
+        var (dialog, card) = Dialog(hud, "Task Dialog", HudText.Tr("Tasks"), new Vector2(1300, 820));
+        r.TaskDlg = dialog;
+
+        var tabs = Rect(card, "Tabs", Top, new Vector2(0, -120), new Vector2(1180, 84), Top);
+        var buttons = new List<Button>();
+        for (int i = 0; i < Tabs.Count; i++)
+        {
+            var b = HudTabs.Tab(tabs, Tabs[i].Name, Tabs[i].Term, null, Left, new Vector2(190 + i * 400, -42), new Vector2(370, 76));
+            Unavailable(b);
+            buttons.Add(b);
+        }
+        Img(Rect(tabs, "Rule", Bottom, Vector2.Zero, new Vector2(1180, 4)), null, GamePlayArt.Muted.WithAlpha(0.4f));
+
+        r.Mission_Pannel = Page(card, "Mission Panel", active: true);
+        r.MissionTextButton = Block((RectTransform)r.Mission_Pannel.transform, "Task Line", HudText.Tr(MissionTexts.TaskTerm(mission)), 36, 20, 60,
+            color: GamePlayArt.Accent);
+        string story = HudText.Tr(MissionTexts.StoryTerm(mission));
+        r.MissionTextDescription = Block((RectTransform)r.Mission_Pannel.transform, "Description", story, 32, 100, 300);
+        r.MissionTextSimpleDescription = Block((RectTransform)r.Mission_Pannel.transform, "Description Simple", story, 32, 100, 300);
+        r.MissionTextSimpleDescription.supportRichText = false;
+        r.MissionTextSimpleDescription.gameObject.SetActive(false);
+
+        r.Hint_Pannel = Page(card, "Hint Panel", active: false);
+        r.DailyReward_Pannel = Page(card, "Daily Reward Panel", active: false);
+
+        Unavailable(CloseButton(card));
+    }
+
+    private static GameObject Page(RectTransform card, string name, bool active)
+    {
+        var page = Stretch(card, name);
+        page.offsetMin = new Vector2(40, 40);
+        page.offsetMax = new Vector2(-40, -220);
+        page.gameObject.SetActive(active);
+        return page.gameObject;
+    }
+}
