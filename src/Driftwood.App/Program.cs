@@ -1,6 +1,5 @@
 using Driftwood.App;
 using Driftwood.Game;
-using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 

@@ -4,7 +4,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Game.art;
 using Driftwood.Game.art.audio;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.dev.bench;
 using Driftwood.Game.scenes.dev.gallery;

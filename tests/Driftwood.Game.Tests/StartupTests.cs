@@ -1,5 +1,3 @@
-using Driftwood.Game;
-
 namespace Driftwood.Game.Tests;
 
 public class StartupTests

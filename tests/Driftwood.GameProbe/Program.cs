@@ -3,9 +3,7 @@ using Driftwood.Game;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
-using Driftwood.Platform.Hosting;
 using Driftwood.Platform.UI;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.hud;
 

@@ -1,5 +1,3 @@
-using Driftwood.Platform.Core;
-
 namespace Driftwood.Game.inventory;
 
 // The two missions counted from the bag when it is saved: a stack of 20 apples in mission 7, a stack of

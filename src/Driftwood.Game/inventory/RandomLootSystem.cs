@@ -5,7 +5,6 @@ using Driftwood.Platform.Physics;
 using Driftwood.Platform.Services;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.inventory;

@@ -2,7 +2,6 @@ using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
 using Driftwood.Game.art.audio;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.presentation;
 

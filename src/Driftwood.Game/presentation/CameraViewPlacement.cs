@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.presentation;
 

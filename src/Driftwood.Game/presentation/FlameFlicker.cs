@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
-using Driftwood.Game.art.models;
 
 namespace Driftwood.Game.presentation;
 

@@ -1,7 +1,6 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.UI;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.presentation;
 

@@ -1,6 +1,5 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.art.models;
 
 namespace Driftwood.Game.presentation;
 

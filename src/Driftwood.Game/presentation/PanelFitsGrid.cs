@@ -1,6 +1,5 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
-using Driftwood.Game.scenes.bag;
 
 namespace Driftwood.Game.presentation;
 

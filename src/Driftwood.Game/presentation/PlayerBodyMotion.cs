@@ -3,7 +3,6 @@ using Driftwood.Game.world;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Game.art.models;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.presentation;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.UI;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.presentation;
 

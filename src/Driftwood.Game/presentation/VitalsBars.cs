@@ -1,7 +1,6 @@
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.presentation;
 

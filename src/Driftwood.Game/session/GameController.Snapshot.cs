@@ -1,5 +1,4 @@
 using Driftwood.Game.inventory;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;

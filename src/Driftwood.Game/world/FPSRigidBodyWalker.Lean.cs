@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Game.packages.FirstPerson;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 
 namespace Driftwood.Game.world;

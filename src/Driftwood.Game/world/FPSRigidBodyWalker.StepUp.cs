@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 
 namespace Driftwood.Game.world;

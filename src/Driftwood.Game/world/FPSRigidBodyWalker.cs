@@ -4,7 +4,6 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
-using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.UI;
 

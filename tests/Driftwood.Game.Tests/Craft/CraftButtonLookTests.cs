@@ -2,7 +2,6 @@ using Driftwood.Game.session;
 using Driftwood.Game.Tests.GamePlay;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Craft;

@@ -1,5 +1,4 @@
 using Driftwood.Game.session;
-using Driftwood.Game.inventory;
 using Driftwood.Game.Tests.Session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;

@@ -1,7 +1,6 @@
 using Driftwood.Game.session;
 using Driftwood.Game.Tests.Items;
 using Driftwood.Game.art.icons;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.craft;
 
 namespace Driftwood.Game.Tests.Craft;

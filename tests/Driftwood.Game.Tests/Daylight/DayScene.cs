@@ -1,9 +1,7 @@
 using Driftwood.Game.session;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Daylight;

@@ -6,9 +6,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
-using Driftwood.Platform.UI;
 using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

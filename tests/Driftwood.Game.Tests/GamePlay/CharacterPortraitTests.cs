@@ -1,7 +1,6 @@
 using Driftwood.Platform.Rendering;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;

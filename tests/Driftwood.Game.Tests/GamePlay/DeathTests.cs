@@ -1,5 +1,4 @@
 using Driftwood.Game.session;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Storage;
 

@@ -7,7 +7,6 @@ using Driftwood.Platform.Input;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Driftwood.Game.session;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

@@ -1,7 +1,6 @@
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
-using Driftwood.Platform.UI;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

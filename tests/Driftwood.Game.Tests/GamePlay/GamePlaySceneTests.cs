@@ -2,7 +2,6 @@ using System.Reflection;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

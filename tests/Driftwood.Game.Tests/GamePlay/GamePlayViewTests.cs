@@ -2,8 +2,6 @@ using System.Numerics;
 using Driftwood.Game.world;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

@@ -1,5 +1,4 @@
 using Driftwood.Game.session;
-using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;

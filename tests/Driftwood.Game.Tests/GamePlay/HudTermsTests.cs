@@ -1,6 +1,5 @@
 using Driftwood.Game.packages.Localization;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;

@@ -3,11 +3,9 @@ using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Input;
-using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

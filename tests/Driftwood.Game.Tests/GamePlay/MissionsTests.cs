@@ -2,8 +2,6 @@ using System.Numerics;
 using Driftwood.Game.session;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.art.island;
-using Driftwood.Game.art.models;
 using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.gameplay;
 using Driftwood.Game.scenes.island;

@@ -1,5 +1,4 @@
 using Driftwood.Game.session;
-using Driftwood.Platform.Core;
 using static Driftwood.Game.Tests.Intake.IntakeFixture;
 
 namespace Driftwood.Game.Tests.Intake;

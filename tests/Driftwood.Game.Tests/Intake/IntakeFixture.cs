@@ -6,7 +6,6 @@ using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.hud;
 

@@ -1,4 +1,3 @@
-using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.Tests.Intake.IntakeFixture;

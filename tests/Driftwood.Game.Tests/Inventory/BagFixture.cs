@@ -3,7 +3,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 
 namespace Driftwood.Game.Tests.Inventory;

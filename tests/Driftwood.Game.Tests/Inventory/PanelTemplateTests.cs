@@ -2,7 +2,6 @@ using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 
 namespace Driftwood.Game.Tests.Inventory;

@@ -1,7 +1,6 @@
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 
 namespace Driftwood.Game.Tests.Inventory;

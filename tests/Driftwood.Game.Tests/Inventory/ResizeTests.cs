@@ -1,5 +1,4 @@
 using Driftwood.Platform.Services;
-using static Driftwood.Game.Tests.Inventory.BagFixture;
 
 namespace Driftwood.Game.Tests.Inventory;
 

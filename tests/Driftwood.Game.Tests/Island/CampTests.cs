@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform.Physics;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Driftwood.Game.inventory;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;

@@ -1,7 +1,6 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using IslandBuilder = Driftwood.Game.scenes.island.Island;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;

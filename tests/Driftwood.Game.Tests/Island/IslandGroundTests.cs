@@ -3,7 +3,6 @@ using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;

@@ -4,7 +4,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;

@@ -1,5 +1,4 @@
 using IslandBuilder = Driftwood.Game.scenes.island.Island;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;

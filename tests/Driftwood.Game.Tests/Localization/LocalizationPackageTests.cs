@@ -1,4 +1,3 @@
-using Driftwood.Game;
 using Driftwood.Game.packages.Localization;
 
 namespace Driftwood.Game.Tests.Localization;

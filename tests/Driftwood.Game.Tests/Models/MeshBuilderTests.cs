@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.Tests.Models;
 

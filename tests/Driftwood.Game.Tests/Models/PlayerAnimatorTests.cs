@@ -3,7 +3,6 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.Tests.Models;
 

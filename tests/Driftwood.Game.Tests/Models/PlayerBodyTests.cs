@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;

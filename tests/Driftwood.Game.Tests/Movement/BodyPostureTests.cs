@@ -4,7 +4,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Game.art.models;
 using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Movement;
 

@@ -5,7 +5,6 @@ using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 
 namespace Driftwood.Game.Tests.Persistence;

@@ -1,5 +1,3 @@
-using static Driftwood.Game.Tests.Persistence.PersistenceFixture;
-
 namespace Driftwood.Game.Tests.Persistence;
 
 public class RestartTests

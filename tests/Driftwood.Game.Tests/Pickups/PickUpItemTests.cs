@@ -2,7 +2,6 @@ using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Pickups;

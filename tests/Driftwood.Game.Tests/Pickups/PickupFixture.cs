@@ -10,8 +10,6 @@ using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.art.island;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.gameplay;
 using Driftwood.Game.scenes.hud;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
 

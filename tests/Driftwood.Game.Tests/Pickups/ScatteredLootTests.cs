@@ -4,7 +4,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Services;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Pickups;

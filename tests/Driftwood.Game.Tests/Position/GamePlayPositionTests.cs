@@ -5,7 +5,6 @@ using Driftwood.Game.Tests.Session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.Position;

@@ -1,7 +1,6 @@
 using Driftwood.Game.session;
 using Driftwood.Game.Tests.GamePlay;
 using Driftwood.Game.Tests.Persistence;
-using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 

@@ -1,9 +1,7 @@
 using Driftwood.Game.packages.SceneLoader;
-using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
-using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
 
 namespace Driftwood.Game.Tests.Session;

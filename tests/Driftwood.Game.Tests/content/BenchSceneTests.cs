@@ -4,7 +4,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.terrain;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.dev.bench;
 using Driftwood.Game.scenes.gameplay;
 

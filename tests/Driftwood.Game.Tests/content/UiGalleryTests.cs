@@ -1,7 +1,6 @@
 using System.Text;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
-using Driftwood.Platform.Services;
 using Driftwood.Platform.UI;
 using Driftwood.Game.art;
 using Driftwood.Game.scenes.dev.gallery;

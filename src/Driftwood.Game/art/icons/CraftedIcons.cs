@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Platform.Rendering;
 using static Driftwood.Game.art.icons.IconKit;
 using static Driftwood.Game.art.icons.IconPalette;
 

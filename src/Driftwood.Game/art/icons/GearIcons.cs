@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood.Platform.Rendering;
 using static Driftwood.Game.art.icons.IconKit;
 using static Driftwood.Game.art.icons.IconPalette;

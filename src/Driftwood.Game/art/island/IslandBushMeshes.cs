@@ -2,8 +2,6 @@ using System.Numerics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.models;
 using Driftwood.Game.art.props;
-using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.art.island;
 

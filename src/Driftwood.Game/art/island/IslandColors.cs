@@ -1,5 +1,4 @@
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.art.island;
 

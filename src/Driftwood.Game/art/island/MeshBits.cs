@@ -1,8 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.art.island;
 

@@ -3,8 +3,6 @@ using Driftwood.Game.inventory;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.models;
 using Driftwood.Game.art.props;
-using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.art.island;
 

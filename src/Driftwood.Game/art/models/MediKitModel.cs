@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.art.models;
 

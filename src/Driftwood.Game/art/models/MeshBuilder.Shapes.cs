@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.art.models;
 

@@ -1,5 +1,4 @@
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.art.models;
 

@@ -1,5 +1,3 @@
-using Driftwood.Game.presentation;
-
 namespace Driftwood.Game.art.models;
 
 /// <summary>

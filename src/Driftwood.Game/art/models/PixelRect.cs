@@ -1,5 +1,3 @@
-using Driftwood.Game.presentation;
-
 namespace Driftwood.Game.art.models;
 
 /// <summary>A rectangle of texture pixels, top-left origin.</summary>

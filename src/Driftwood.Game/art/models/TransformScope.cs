@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.art.models;
 

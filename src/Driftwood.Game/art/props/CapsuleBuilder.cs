@@ -1,6 +1,5 @@
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.art.props;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.art.props;
 

@@ -5,7 +5,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
 using Driftwood.Game.art.icons;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.scenes.craft;

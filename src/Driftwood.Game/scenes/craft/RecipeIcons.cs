@@ -1,7 +1,6 @@
 using Driftwood.Game.session;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.icons;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.scenes.craft;

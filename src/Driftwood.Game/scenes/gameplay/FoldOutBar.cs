@@ -1,8 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform.Animation;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.gameplay;
 

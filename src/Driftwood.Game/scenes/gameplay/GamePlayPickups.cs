@@ -4,9 +4,6 @@ using Driftwood.Game.session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
-using Driftwood.Game.art.island;
-using Driftwood.Game.presentation;
-using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.scenes.gameplay;
 

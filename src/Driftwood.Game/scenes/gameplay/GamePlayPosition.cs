@@ -3,8 +3,6 @@ using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.art.island;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.scenes.gameplay;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
-using Driftwood.Game.art.island;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.scenes.gameplay;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Driftwood.Game.world;
-using Driftwood.Platform.Core;
-using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
 using Driftwood.Game.presentation;

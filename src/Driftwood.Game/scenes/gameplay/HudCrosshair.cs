@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.gameplay;
 

@@ -3,7 +3,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.gameplay;
 

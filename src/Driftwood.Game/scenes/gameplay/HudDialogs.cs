@@ -1,9 +1,7 @@
 using System.Numerics;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.gameplay;
 

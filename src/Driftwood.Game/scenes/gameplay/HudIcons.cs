@@ -3,7 +3,6 @@ using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.icons;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.gameplay;
 

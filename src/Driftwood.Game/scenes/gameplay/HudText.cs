@@ -1,6 +1,5 @@
 using Driftwood.Game.packages.Localization;
 using Driftwood.Platform.Core;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.gameplay;
 

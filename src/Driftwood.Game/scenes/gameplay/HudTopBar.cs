@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform.Animation;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Driftwood.Game.session;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.gameplay;
 

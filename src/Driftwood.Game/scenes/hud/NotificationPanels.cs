@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 
 namespace Driftwood.Game.scenes.hud;

@@ -1,7 +1,6 @@
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.art.island;
 
 namespace Driftwood.Game.scenes.island;
 

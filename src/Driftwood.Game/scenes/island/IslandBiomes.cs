@@ -1,4 +1,3 @@
-using Driftwood.Game.art.island;
 using Driftwood.Game.art.terrain;
 
 

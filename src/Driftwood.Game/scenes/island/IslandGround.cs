@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.art.island;
 using Driftwood.Game.art.terrain;
 
 namespace Driftwood.Game.scenes.island;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
-using Driftwood.Game.art.island;
 using Driftwood.Game.art.terrain;
 
 namespace Driftwood.Game.scenes.island;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.art.island;
 
 namespace Driftwood.Game.scenes.island;
 

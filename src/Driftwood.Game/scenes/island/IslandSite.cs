@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Game.art.island;
 using Driftwood.Game.art.terrain;
 
 namespace Driftwood.Game.scenes.island;

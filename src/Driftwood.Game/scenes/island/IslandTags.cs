@@ -1,5 +1,3 @@
-using Driftwood.Game.art.island;
-
 namespace Driftwood.Game.scenes.island;
 
 /// <summary>The tags the island's objects carry; other code finds what it touched by them.</summary>

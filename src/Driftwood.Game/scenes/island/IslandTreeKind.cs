@@ -1,5 +1,3 @@
-using Driftwood.Game.art.island;
-
 namespace Driftwood.Game.scenes.island;
 
 /// <summary>The island's five trees, numbered as the gathering code numbers them.</summary>

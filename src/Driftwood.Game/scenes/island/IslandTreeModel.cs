@@ -1,6 +1,5 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.art.island;
 using Driftwood.Game.art.props;
 
 namespace Driftwood.Game.scenes.island;

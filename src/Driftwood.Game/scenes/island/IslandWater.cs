@@ -3,7 +3,6 @@ using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
-using Driftwood.Game.art.island;
 using Driftwood.Game.art.terrain;
 
 namespace Driftwood.Game.scenes.island;

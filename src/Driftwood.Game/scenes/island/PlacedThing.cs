@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
-using Driftwood.Game.art.island;
 
 namespace Driftwood.Game.scenes.island;
 

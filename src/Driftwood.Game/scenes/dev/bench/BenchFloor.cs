@@ -3,8 +3,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Game.art.models;
-using Driftwood.Game.art.props;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.dev.bench;
 

@@ -3,7 +3,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.UI;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.hud;
 

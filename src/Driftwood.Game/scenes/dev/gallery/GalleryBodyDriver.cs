@@ -1,7 +1,6 @@
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.scenes.dev.gallery;
 

@@ -3,7 +3,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
-using Driftwood.Game.art.island;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.scenes.dev.gallery;

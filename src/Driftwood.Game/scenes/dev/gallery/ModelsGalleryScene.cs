@@ -3,7 +3,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Game.art.models;
-using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.dev.bench;
 
 namespace Driftwood.Game.scenes.dev.gallery;
