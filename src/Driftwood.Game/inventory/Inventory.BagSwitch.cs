@@ -37,9 +37,7 @@ public partial class Inventory
             return false;
         }
         // The stacks arrive now; a restore of the target would only bring the stored copy on top.
-        target.CancelInvoke(nameof(FetchFromdata));
-        target._restorePending = false;
-        target._saveHeldBack = false;
+        target.DropRestore();
         for (int i = 0; i < views.Count; i++)
         {
             views[i].SetParent(free[i], false);

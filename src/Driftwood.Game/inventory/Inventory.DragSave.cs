@@ -28,17 +28,21 @@ public partial class Inventory
         {
             // The station panels come with the stations; a game without one simply has nothing to save.
             if (Shown(GameObject.Find(station.PanelName)) is not { } panel) continue;
-            SaveStation(station, PanelSlots(panel));
+            SaveStation(station, SlotsOf(panel));
             InventoryHooks.StationSaved?.Invoke(station.Key);
             return;
         }
     }
 
-    /// <summary>Refills the inventory's snapshot from a panel's slots and stores it (no mission tallies).</summary>
+    /// <summary>Refills the inventory's snapshot from a panel's slots and stores it (no mission tallies); a bag panel saves itself.</summary>
     internal void SavePanel(SavedInventory which, GameObject panel)
     {
-        if (which == SavedInventory.Bag && panel.GetComponent<Inventory>() is { } owner && owner.HoldBackWhileRestoring()) return;
-        Refill(which, PanelSlots(panel));
+        if (which == SavedInventory.Bag && panel.GetComponent<Inventory>() is { } bag)
+        {
+            bag.SaveBag(tallies: false);
+            return;
+        }
+        Refill(which, SlotsOf(panel));
         Store(which);
     }
 
@@ -60,15 +64,4 @@ public partial class Inventory
     }
 
     private static GameObject? Shown(GameObject? panel) => panel is not null && panel && panel.activeInHierarchy ? panel : null;
-
-    /// <summary>A panel's slots: its inventory's, or the children tagged "Slot" of its slot container (child 1).</summary>
-    private static List<Transform> PanelSlots(GameObject panel)
-    {
-        if (panel.GetComponent<Inventory>() is { } inventory) return inventory.Slots();
-        var slots = new List<Transform>();
-        if (panel.transform.childCount < 2) return slots;
-        foreach (var child in panel.transform.GetChild(1).Children)
-            if (child.gameObject.CompareTag(SlotTag)) slots.Add(child);
-        return slots;
-    }
 }

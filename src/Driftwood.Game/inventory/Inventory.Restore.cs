@@ -12,9 +12,11 @@ public partial class Inventory
     public const float RestoreDelay = 0.5f;
 
     // Between the start of a bag restore and its second half the slots do not hold the saved bag yet;
-    // a save then would overwrite the stored bag with whatever happens to be placed meanwhile.
+    // a save then would overwrite the stored bag with whatever happens to be placed meanwhile. Whoever
+    // asks (a placement, a drag, the session after a craft), the save waits for the restore's end.
     private bool _restorePending;
     private bool _saveHeldBack;
+    private bool _heldBackTallies;
 
     /// <summary>Starts restoring the bag: empties the slots now, fills them from the saved bag half a second later.</summary>
     public void FetchDataBaseStroage()
@@ -56,17 +58,27 @@ public partial class Inventory
         updateItemList();
         if (_saveHeldBack)
         {
-            _saveHeldBack = false;
-            updateDataBaseStroage();
+            bool tallies = _heldBackTallies;
+            _saveHeldBack = _heldBackTallies = false;
+            SaveBag(tallies);
         }
     }
 
-    /// <summary>A save asked for while the bag is being restored is held back until the restore ends.</summary>
-    private bool HoldBackWhileRestoring()
+    /// <summary>A save asked for while the bag is being restored is held back, once, until the restore ends.</summary>
+    private bool HoldBackWhileRestoring(bool tallies)
     {
         if (!_restorePending) return false;
         _saveHeldBack = true;
+        _heldBackTallies |= tallies;
         return true;
+    }
+
+    /// <summary>Drops a restore under way, and the save it held back: the slots are about to get the bag another way.</summary>
+    private void DropRestore()
+    {
+        CancelInvoke(nameof(FetchFromdata));
+        _restorePending = false;
+        _saveHeldBack = _heldBackTallies = false;
     }
 
     // ---- parsing ----

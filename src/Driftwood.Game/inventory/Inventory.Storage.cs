@@ -33,9 +33,22 @@ public partial class Inventory
     // ---- the bag ----
 
     /// <summary>Saves the bag: "InventoryStorage" is refilled from these slots, the mission tallies are taken, and "DataInventory" is stored.</summary>
-    public void updateDataBaseStroage()
+    public void updateDataBaseStroage() => SaveBag(tallies: true);
+
+    /// <summary>
+    /// The one way the bag reaches the store, whoever asks: the refreshed amount texts, the records of
+    /// these slots in order as "InventoryStorage", stored as "DataInventory". The mission tallies only
+    /// when asked: a bag saved after a craft or a drag has counted nothing new.
+    /// </summary>
+    internal void SaveBag(bool tallies)
     {
-        if (HoldBackWhileRestoring()) return;
+        if (HoldBackWhileRestoring(tallies)) return;
+        // Without slots the snapshot would be rebuilt empty and the stored bag wiped.
+        if (Container is null)
+        {
+            Debug.LogWarning($"{name} has no slots; the stored bag was left as it is.");
+            return;
+        }
         var snapshot = Snapshot(SavedInventory.Bag);
         snapshot.itemList.Clear();
         stackableSettings();
@@ -45,6 +58,7 @@ public partial class Inventory
         {
             if (RecordIn(slot) is not { } record) continue;
             snapshot.itemList.Add(record);
+            if (!tallies) continue;
             var goal = TallyMission(mission, record);
             if (goal != MissionGoal.None) reached = goal;
         }

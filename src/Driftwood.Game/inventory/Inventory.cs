@@ -78,14 +78,26 @@ public partial class Inventory : Behaviour
         }
     }
 
-    private void FindSlotContainer() =>
-        SlotContainer = transform.childCount > 1 ? transform.GetChild(1).gameObject : null;
+    private void FindSlotContainer() => SlotContainer = SlotContainerOf(transform)?.gameObject;
 
     /// <summary>The slots in order: the container's children tagged "Slot".</summary>
-    public List<Transform> Slots()
+    public List<Transform> Slots() => TaggedSlots(Container);
+
+    /// <summary>A panel's slot container: its child 1 (child 0 is the header); null when it has none.</summary>
+    public static Transform? SlotContainerOf(Transform panel) => panel.childCount > 1 ? panel.GetChild(1) : null;
+
+    /// <summary>The slots of a panel in order: its inventory's, or those of its slot container; none for no panel.</summary>
+    public static List<Transform> SlotsOf(GameObject? panel)
+    {
+        if (panel is null || !panel) return new List<Transform>();
+        if (panel.GetComponent<Inventory>() is { } inventory) return inventory.Slots();
+        return TaggedSlots(SlotContainerOf(panel.transform));
+    }
+
+    private static List<Transform> TaggedSlots(Transform? container)
     {
         var slots = new List<Transform>();
-        if (Container is not { } container) return slots;
+        if (container is null) return slots;
         foreach (var child in container.Children)
             if (child.gameObject.CompareTag(SlotTag)) slots.Add(child);
         return slots;

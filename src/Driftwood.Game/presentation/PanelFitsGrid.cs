@@ -1,3 +1,4 @@
+using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 
@@ -8,8 +9,8 @@ public class PanelFitsGrid : Behaviour
 {
     public override void LateUpdate()
     {
-        if (transform is not RectTransform panel || panel.childCount < 2) return;
-        if (panel.GetChild(1).gameObject.GetComponent<GridLayoutGroup>() is not { } grid) return;
+        if (transform is not RectTransform panel) return;
+        if (Inventory.SlotContainerOf(panel)?.gameObject.GetComponent<GridLayoutGroup>() is not { } grid) return;
         float wanted = grid.preferredHeight;
         if (MathF.Abs(panel.rect.height - wanted) > 0.5f) panel.SetSizeWithCurrentAnchors(RectAxis.Vertical, wanted);
     }

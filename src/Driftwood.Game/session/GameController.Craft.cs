@@ -121,8 +121,7 @@ public partial class GameController
     // The occupied slots of the bag panel in use, in slot order.
     private IEnumerable<(GameObject Holder, Item Item)> BagStacks()
     {
-        if (InventoryPannel == null || InventoryPannel.transform.childCount < 2) yield break;
-        foreach (var slot in InventoryPannel.transform.GetChild(1).Children)
+        foreach (var slot in Inventory.SlotsOf(InventoryPannel))
         {
             if (slot.childCount == 0) continue;
             var holder = slot.GetChild(0).gameObject;
