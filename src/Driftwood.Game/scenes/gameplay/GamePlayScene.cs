@@ -28,8 +28,9 @@ public static class GamePlayScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        // The controller first, so that each builder below hands it what it makes. It sleeps until the
-        // world, the player and the HUD stand, and so wakes after them.
+        // The controller first, so that each builder below hands it what it makes. Its object stays
+        // inactive until the world, the player and the HUD are built: when the scene starts it wakes
+        // after them, as their parts expect.
         var controllerGo = new GameObject("GameController");
         var sfx = controllerGo.AddComponent<AudioSource>();
         sfx.playOnAwake = false;
