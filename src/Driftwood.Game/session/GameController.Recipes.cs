@@ -1,3 +1,4 @@
+using Driftwood.Game.common;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
@@ -94,29 +95,20 @@ public partial class GameController
 
     private static bool AlreadyDone(CraftRecipe recipe) => recipe.Name switch
     {
-        "StorageBox" => StorageLevel == 1,
-        "StorageBox2" => StorageLevel == 2,
-        "Shelter" => Prefs.HasKey(StoreKeys.Shelter),
-        "Campfire" => Prefs.HasKey(StoreKeys.Campfire),
-        "TanningRack" => Prefs.HasKey(StoreKeys.Tanningrack),
+        _ when CampStations.BuiltBy(recipe.Name) is { } built =>
+            built.Station.HasLevels ? StorageLevel == built.Level : Prefs.HasKey(built.Station.BuiltKey),
         "Clothes" => Prefs.HasKey(StoreKeys.Clothes),
-        "Boat" => Prefs.HasKey(StoreKeys.Boat),
         "BagPack1" => BagLevel == 2,
         "BagPack2" => BagLevel == 3,
         "BagPack3" => BagLevel == 4,
         "BagPack4" => BagLevel == 5,
-        "Medi-Kit" => Prefs.HasKey(StoreKeys.MediKit),
-        "StoneFarnce" => Prefs.HasKey(StoreKeys.StoneFarnce),
-        "MetallicForge" => Prefs.HasKey(StoreKeys.MetallicForge),
-        "WorkBench" => Prefs.HasKey(StoreKeys.WorkBench),
         _ => false,
     };
 
     /// <summary>The stored level a bag or storage box recipe brings: its entry and the level; none for other recipes.</summary>
     private static (string Key, int Level)? LevelBrought(string name) => name switch
     {
-        "StorageBox" => (StoreKeys.Storagebox, 1),
-        "StorageBox2" => (StoreKeys.Storagebox, 2),
+        _ when CampStations.BuiltBy(name) is { Station.HasLevels: true } built => (built.Station.BuiltKey, built.Level),
         "BagPack1" => (StoreKeys.BagPack, 2),
         "BagPack2" => (StoreKeys.BagPack, 3),
         "BagPack3" => (StoreKeys.BagPack, 4),
@@ -164,6 +156,11 @@ public partial class GameController
     {
         int mission = CurrentMission;
         if (recipe.ResultItem != 0) additeminventory(recipe.ResultItem, recipe.ResultAmount);
+        if (CampStations.BuiltBy(recipe.Name) is { } built)
+        {
+            if (built.Station.HasLevels) BuildStorage(built.Level);
+            else Built(built.Station.BuiltKey, ModelOf(built.Station));
+        }
         switch (recipe.Name)
         {
             case "Axe":
@@ -177,30 +174,15 @@ public partial class GameController
                 SetTaskBar((thickclothecount + 1f) / ThickClothesGoal);
                 if (thickclothecount + 1 >= ThickClothesGoal) CompleteLater(CompleteDelay);
                 break;
+            // Building these is the task of the mission that asks for them.
             case "StorageBox":
-                BuildStorage(1, 0);
-                CompleteLater(CompleteDelay);
-                break;
-            case "StorageBox2":
-                BuildStorage(2, 2);
-                break;
             case "Shelter":
-                Built(StoreKeys.Shelter, Shelter);
-                CompleteLater(CompleteDelay);
-                break;
             case "Campfire":
-                Built(StoreKeys.Campfire, Campfire);
+            case "Boat":
                 CompleteLater(CompleteDelay);
-                break;
-            case "TanningRack":
-                Built(StoreKeys.Tanningrack, TanningRack);
                 break;
             case "Clothes":
                 Prefs.SetString(Prefs.HasKey(StoreKeys.Clothes1) ? StoreKeys.Clothes : StoreKeys.Clothes1, StoreKeys.Done);
-                CompleteLater(CompleteDelay);
-                break;
-            case "Boat":
-                Built(StoreKeys.Boat, Boat);
                 CompleteLater(CompleteDelay);
                 break;
             case "BagPack1":
@@ -215,18 +197,6 @@ public partial class GameController
                 foreach (var button in BagPack_Button)
                     if (button != null) button.interactable = false;
                 RaiseBag(5);
-                break;
-            case "Medi-Kit":
-                Built(StoreKeys.MediKit, MediKitModel);
-                break;
-            case "StoneFarnce":
-                Built(StoreKeys.StoneFarnce, StoneFarnceModel);
-                break;
-            case "MetallicForge":
-                Built(StoreKeys.MetallicForge, MetallicForgeModel);
-                break;
-            case "WorkBench":
-                Built(StoreKeys.WorkBench, WorkBenchModel);
                 break;
         }
     }
@@ -244,8 +214,12 @@ public partial class GameController
         Show(model);
     }
 
-    private void BuildStorage(int level, int openButton)
+    // The storage button each box level makes the one to press: the first for the small box, the third for the big one.
+    private static readonly int[] StorageOpenButton = [0, 2];
+
+    private void BuildStorage(int level)
     {
+        int openButton = StorageOpenButton[level - 1];
         // A bigger box already built stays as it is.
         if (StorageLevel > level)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.common;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
@@ -83,14 +84,8 @@ public partial class GameController
         WatchVitals();
         dailyrewardflg = false;
 
-        ShowIfStored(StoreKeys.Shelter, Shelter);
-        ShowIfStored(StoreKeys.MediKit, MediKitModel);
-        ShowIfStored(StoreKeys.StoneFarnce, StoneFarnceModel);
-        ShowIfStored(StoreKeys.WorkBench, WorkBenchModel);
-        ShowIfStored(StoreKeys.MetallicForge, MetallicForgeModel);
-        ShowIfStored(StoreKeys.Campfire, Campfire);
-        ShowIfStored(StoreKeys.Tanningrack, TanningRack);
-        ShowIfStored(StoreKeys.Boat, Boat);
+        foreach (var station in CampStations.All)
+            if (!station.HasLevels) ShowIfStored(station.BuiltKey, ModelOf(station));
         RestoreStorageBox();
 
         int mission = CurrentMission;

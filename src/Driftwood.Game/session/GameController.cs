@@ -7,6 +7,7 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
 using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -93,6 +94,21 @@ public partial class GameController : Behaviour
     public GameObject? StoneFarnceModel;
     public GameObject? MetallicForgeModel;
     public GameObject? WorkBenchModel;
+
+    /// <summary>The field holding a station's model.</summary>
+    public ref GameObject? ModelOf(CampStation station)
+    {
+        if (station == CampStations.Campfire) return ref Campfire;
+        if (station == CampStations.StorageBox) return ref StorageBox;
+        if (station == CampStations.TanningRack) return ref TanningRack;
+        if (station == CampStations.Boat) return ref Boat;
+        if (station == CampStations.Shelter) return ref Shelter;
+        if (station == CampStations.MediKit) return ref MediKitModel;
+        if (station == CampStations.StoneFarnce) return ref StoneFarnceModel;
+        if (station == CampStations.MetallicForge) return ref MetallicForgeModel;
+        if (station == CampStations.WorkBench) return ref WorkBenchModel;
+        throw new System.Diagnostics.UnreachableException(station.Name);
+    }
 
     // ---- dialogs ----
     public GameObject? TaskDlg;

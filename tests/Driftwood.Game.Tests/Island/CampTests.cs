@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Physics;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
+using Driftwood.Game.common;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.Island;
@@ -27,7 +28,7 @@ public class CampTests(IslandFixture island)
         Assert.True(highest - lowest < 0.5f, $"the clearing rises {highest - lowest:F2} m");
         // Above the sand, and the sea within a short walk.
         Assert.True(lowest > Layout.SeaLevel + IslandGround.Palette.SandTop + 1f);
-        Assert.InRange(Vector3.Distance(Layout.Camp.Boat.Position, c), Layout.CampRadius, 140f);
+        Assert.InRange(Vector3.Distance(Layout.Camp[CampStations.Boat].Position, c), Layout.CampRadius, 140f);
     }
 
     [Fact]
@@ -47,19 +48,19 @@ public class CampTests(IslandFixture island)
     {
         using var _ = island.Bind();
         var anchors = Layout.Camp.All.ToList();
-        Assert.Equal(9, anchors.Select(a => a.Name).Distinct().Count());
-        foreach (var (name, pose) in anchors)
+        Assert.Equal(9, anchors.Select(a => a.Station).Distinct().Count());
+        foreach (var (station, pose) in anchors)
         {
             Assert.Equal(Layout.HeightAt(pose.Position.X, pose.Position.Z), pose.Position.Y, 0.01f);
-            if (name == nameof(CampAnchors.Boat)) continue;
-            Assert.True(Vector3.Distance(pose.Position, Layout.CampCentre) <= Layout.CampRadius - 3f, $"{name} is at the edge of the clearing");
+            if (station == CampStations.Boat) continue;
+            Assert.True(Vector3.Distance(pose.Position, Layout.CampCentre) <= Layout.CampRadius - 3f, $"{station} is at the edge of the clearing");
             foreach (var (other, otherPose) in anchors)
-                if (other != name) Assert.True(Vector3.Distance(pose.Position, otherPose.Position) > 4f, $"{name} and {other} overlap");
+                if (other != station) Assert.True(Vector3.Distance(pose.Position, otherPose.Position) > 4f, $"{station} and {other} overlap");
         }
-        Assert.InRange(Layout.Camp.Boat.Position.Y, Layout.SeaLevel - 0.3f, Layout.SeaLevel + 0.4f);
+        Assert.InRange(Layout.Camp[CampStations.Boat].Position.Y, Layout.SeaLevel - 0.3f, Layout.SeaLevel + 0.4f);
         // The scene holds the same places as named children of the camp, for the stations to stand on.
         var camp = island.Host.Engine.AllObjects(true).Single(g => g.name == "Camp");
-        foreach (var (name, pose) in anchors)
-            Assert.True(Vector3.Distance(pose.Position, camp.transform.Find(name)!.position) < 1e-3f, name);
+        foreach (var (station, pose) in anchors)
+            Assert.True(Vector3.Distance(pose.Position, camp.transform.Find(station.Name)!.position) < 1e-3f, station.Name);
     }
 }

@@ -31,7 +31,7 @@ internal sealed class PickupFixture : IDisposable
     public HeadlessHost Host { get; }
     public GameController Controller { get; private set; } = null!;
     public InventoryComponent Bag { get; private set; } = null!;
-    public GamePlayRefs Refs { get; } = new();
+    public GamePlayRefs Refs { get; private set; } = null!;
     public TargetsInRange Range { get; private set; } = null!;
     public Chaser Walker { get; private set; } = null!;
 
@@ -65,13 +65,13 @@ internal sealed class PickupFixture : IDisposable
         Controller._inventory = Bag;
         Controller.InventoryPannel = Bag.gameObject;
 
+        Refs = new GamePlayRefs(Controller);
         Refs.Player = GamePlayPlayer.Build([]);
         Refs.Player.PlayerObj.transform.position = new Vector3(0f, GroundHeight, 0f);
         Refs.PickupButton = PickupButton(canvas, out var hand);
         Refs.PickupHand_Animated = hand;
-        Refs.AutoImage = Controller.AutoImage!;
 
-        GamePlayPickups.Attach(Refs, Controller);
+        GamePlayPickups.Attach(Refs);
         Range = Refs.Player.PlayerObj.GetComponentInChildren<TargetsInRange>()!;
         Walker = Refs.Player.PlayerObj.GetComponent<Chaser>()!;
     }

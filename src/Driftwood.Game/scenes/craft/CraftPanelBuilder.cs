@@ -22,10 +22,11 @@ public static class CraftPanelBuilder
     public const float ButtonWidth = 540f;
     public const float Gap = 14f;
 
-    public static void Build(GameController c, GamePlayRefs r)
+    public static void Build(GamePlayRefs r)
     {
-        var card = r.CraftDlg.transform.GetChild(0);
-        if (Named(card, "CraftItems_AllButtons") is not RectTransform list)
+        var c = r.Controller;
+        var card = c.CraftDlg != null ? c.CraftDlg.transform.GetChild(0) : null;
+        if (card is null || Named(card, "CraftItems_AllButtons") is not RectTransform list)
         {
             Driftwood.Platform.Services.Debug.LogWarning("The craft panel has no recipe list; no recipes are shown.");
             return;
@@ -33,8 +34,9 @@ public static class CraftPanelBuilder
         var content = ScrollingList(list);
         foreach (var recipe in CraftRecipes.All) RecipeButton(content, recipe);
         // The storage buttons come after the recipes, in the same scrolling list.
-        foreach (var storage in r.StorageBox_Button)
+        foreach (var storage in c.StorageBox_Button)
         {
+            if (storage is null) continue;
             storage.transform.SetParent(content, false);
             ((RectTransform)storage.transform).sizeDelta = new Vector2(ButtonWidth, ButtonHeight);
         }
@@ -47,10 +49,10 @@ public static class CraftPanelBuilder
             frame.rectTransform.anchorMax = Vector2.One;
         }
 
-        Detail(c, r);
+        Detail(c);
         Close(c, card);
         Entrances(c, r);
-        CraftTools.Build(c, r);
+        CraftTools.Build(c, r.Player);
     }
 
     private static RectTransform ScrollingList(RectTransform list)
@@ -114,10 +116,10 @@ public static class CraftPanelBuilder
     private static string NeedsLine(CraftRecipe recipe) =>
         string.Join("  ", recipe.Needs.Select(n => n.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + HudText.Tr("Inventory" + n.Item)));
 
-    private static void Detail(GameController c, GamePlayRefs r)
+    private static void Detail(GameController c)
     {
-        var detail = r.CraftItemDetail.transform;
-        c.CraftItemDetail = r.CraftItemDetail;
+        if (c.CraftItemDetail is not { } panel) return;
+        var detail = panel.transform;
         if (Named(detail, "Header") is { } header)
         {
             c.CraftItemTitleImage = Named(header, "CraftItemTitleImage")?.gameObject.GetComponent<Image>();

@@ -23,11 +23,11 @@ public static class CraftTools
         (WeaponNames.WoodenBow, "woodenbow", 20),
     ];
 
-    public static void Build(GameController c, GamePlayRefs r)
+    public static void Build(GameController c, GamePlayPlayer.Rig player)
     {
-        var selector = r.Player.Weapons;
+        var selector = player.Weapons;
         var weapons = selector.weapons.ToList();
-        var slots = r.ToolandBuildBar.transform.Children.ToList();
+        var slots = c.ToolandBuildBar != null ? c.ToolandBuildBar.transform.Children.ToList() : [];
         var buttons = new List<GameObject?>();
         for (int i = 0; i < Tools.Count; i++)
         {

@@ -28,8 +28,9 @@ public static class GamePlayPickups
     /// <summary>How fast the automatic walker turns towards its target (share of the turn a second).</summary>
     public const float WalkerTurnRate = 4f;
 
-    public static void Attach(GamePlayRefs r, GameController c)
+    public static void Attach(GamePlayRefs r)
     {
+        var c = r.Controller;
         var player = r.Player.PlayerObj;
 
         // A trigger under the player's body is one of the body's shapes and moves with it; its enter
@@ -54,7 +55,7 @@ public static class GamePlayPickups
         walker.speed = WalkerSpeed;
         walker.rotateSpeed = WalkerTurnRate;
         walker.fpsbody = player.GetComponent<FPSRigidBodyWalker>();
-        walker.autoImage = r.AutoImage != null ? r.AutoImage : c.AutoImage;
+        walker.autoImage = c.AutoImage;
         // The body faces where the view looks only while the player, not the walker, is steering.
         if (walker.fpsbody is { } body) body.manualTurning = () => Chaser.ControlRotaion;
         // The island's own list: while the scene is still being built a search by tag finds none of them.

@@ -133,4 +133,19 @@ public static class GamePlayPlayer
 
         return new Rig(full, player, bag, vitals, male, female, maleMaterial, femaleMaterial, outfits, rig, camera, selector);
     }
+
+    /// <summary>Hands the controller the player's parts it restores and shows.</summary>
+    public static void HandTo(GameController c, Rig p)
+    {
+        c.Fullplayer = p.Fullplayer;
+        c.PlayerObj = p.PlayerObj;
+        c.PlayerModels = [p.Male, p.Female];
+        c.Boy_material = p.MaleMaterial;
+        c.Girl_material = p.FemaleMaterial;
+        c._chnage = p.Outfits;
+        c.ChangeMode = p.CameraRig;
+        c.obj = p.Weapons;
+        c.PlayerCamera = p.Camera;
+        c.fps = p.Vitals;
+    }
 }

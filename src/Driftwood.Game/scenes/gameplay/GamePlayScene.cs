@@ -28,18 +28,25 @@ public static class GamePlayScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        var r = new GamePlayRefs();
+        // The controller first, so that each builder below hands it what it makes. Its object stays
+        // inactive until the world, the player and the HUD are built: when the scene starts it wakes
+        // after them, as their parts expect.
         var controllerGo = new GameObject("GameController");
         var sfx = controllerGo.AddComponent<AudioSource>();
         sfx.playOnAwake = false;
         if (ResourcesApi.Load<AudioMixer>("Audio/MasterMixer") is { } mixer)
             sfx.outputAudioMixerGroup = mixer.groups.FirstOrDefault(g => g.name == "SFX");
+        controllerGo.SetActive(false);
+        var c = controllerGo.AddComponent<GameController>();
+        c.sfxSource = sfx;
+        var r = new GamePlayRefs(c);
 
         PhysicsWorld.WarmUp();
         var island = GamePlayWorld.Build();
         r.Island = island;
-        r.Stations = GamePlayWorld.BuildCamp(island.Camp);
-        r.Missions = GamePlayWorld.BuildMissions(island.MissionStarts);
+        c.PlayArea = GamePlayPosition.PlayArea(island);
+        GamePlayWorld.BuildCamp(c, island.Camp);
+        c.Missions = GamePlayWorld.BuildMissions(island.MissionStarts);
         yield return 0.2f;
         // The island's collider is a few hundred thousand triangles: built now, behind the loading
         // bar, rather than in the first frame of play.
@@ -48,23 +55,25 @@ public static class GamePlayScene
 
         // The player first: the HUD's vitals bars read its vitals; its bag is one of the HUD's bag panels.
         r.Player = GamePlayPlayer.Build([]);
+        GamePlayPlayer.HandTo(c, r.Player);
         var hud = HudCanvas(r);
-        r.Player.Bag.inventorys = r.Inventories;
+        r.Player.Bag.inventorys = c.Inventories;
         yield return 0.5f;
         r.Player.Camera.gameObject.AddComponent<FogToFarClip>();
         var ownBody = r.Player.PlayerObj.AddComponent<BodyInFirstPerson>();
         ownBody.view = r.Player.CameraRig;
         ownBody.bodies = [r.Player.Male, r.Player.Female];
         GamePlayPosition.Attach(r.Player.PlayerObj, r.Player.CameraRig.GetComponent<Driftwood.Game.packages.FirstPerson.PlayerLook>()!, r.Player.Fullplayer);
-        r.AudioBirdVoice = Birds(r.Player.PlayerObj.transform);
-        HudOverlay.Build(r);
+        c.AudioBirdVoice = Birds(r.Player.PlayerObj.transform);
+        HudOverlay.Build(c);
         yield return 0.8f;
 
-        var controller = controllerGo.AddComponent<GameController>();
-        controller.sfxSource = sfx;
-        Wire(controller, r);
-        controllerGo.AddComponent<SaveTroubleNotice>().controller = controller;
-        scenes.craft.CraftPanelBuilder.Build(controller, r);
+        controllerGo.SetActive(true);
+        // The bag and the controller share the one snapshot list.
+        c.inventStroage = ResourcesApi.Load<Driftwood.Game.inventory.ItemDataBaseList>(GameController.SnapshotResource);
+        Hooks(c, r);
+        controllerGo.AddComponent<SaveTroubleNotice>().controller = c;
+        scenes.craft.CraftPanelBuilder.Build(r);
         Shortcuts(hud, r);
         yield return 1f;
     }
@@ -73,29 +82,37 @@ public static class GamePlayScene
     // the order they stack: the look area at the bottom, the notifications on top.
     private static RectTransform HudCanvas(GamePlayRefs r)
     {
+        var c = r.Controller;
         var go = new GameObject("Canvas", new RectTransform());
         go.AddComponent<Canvas>();
         go.AddComponent<CanvasScaler>();
         var hud = (RectTransform)go.transform;
-        r.Canvess = go;
+        c.Canvess = go;
 
         HudControls.BuildLookArea(hud);
-        r.Crosshair = HudCrosshair.Build(hud);
+        var crosshair = HudCrosshair.Build(hud);
+        var walker = r.Player.PlayerObj.GetComponent<Driftwood.Game.world.FPSRigidBodyWalker>();
+        if (walker is not null) walker.crosshair = crosshair;
         HudControls.Build(hud, r);
         HudTopBar.Build(hud, r);
-        HudBreathBar.Build(hud, r.Player.PlayerObj.GetComponent<Driftwood.Game.world.FPSRigidBodyWalker>());
+        HudBreathBar.Build(hud, walker);
 
         var floating = HudKit.Stretch(hud, "Floating Canvas");
-        r.FloatingCanvas = floating;
-        r.FloatingText = NoticeTemplate.Build(floating, IntakeHud.NoticeStartY);
+        c.FloatingCanvas = floating;
+        c._FloatingTextGameobject = NoticeTemplate.Build(floating, IntakeHud.NoticeStartY);
 
         HudInventoryScreen.Build(hud, r);
         HudTaskDialog.Build(hud, r);
         HudDialogs.Build(hud, r);
         HudPauseDialog.Build(hud, r);
-        r.Notification = NotificationPanels.BuildInTopRow(hud);
-        r.SecondNotification = NotificationPanels.BuildSecond(hud);
-        r.DeathScreen = HudDeathScreen.Build(hud);
+        var notification = NotificationPanels.BuildInTopRow(hud);
+        c.ItemCraftNotificationdlg = notification.Panel;
+        c.NotifcationTitleText = notification.Title;
+        c.NotifcationText = notification.Body;
+        var second = NotificationPanels.BuildSecond(hud);
+        c.Tanning_Fire_Pannel_Noti = second.Panel;
+        c.Tanning_Fire_TextDes = second.Body;
+        c.DeathScreen = HudDeathScreen.Build(hud);
         go.SetActive(false);
         return hud;
     }
@@ -113,131 +130,18 @@ public static class GamePlayScene
         return go;
     }
 
-    /// <summary>Gives the controller its scene references and connects the HUD's buttons and widgets to it.</summary>
-    public static void Wire(GameController c, GamePlayRefs r)
+    // What the rest of the game asks of the scene through hooks, and the pickups round the player.
+    private static void Hooks(GameController c, GamePlayRefs r)
     {
-        var p = r.Player;
-        c.Fullplayer = p.Fullplayer;
-        c.PlayerObj = p.PlayerObj;
-        c.PlayerModels = [p.Male, p.Female];
-        c.Boy_material = p.MaleMaterial;
-        c.Girl_material = p.FemaleMaterial;
-        c._chnage = p.Outfits;
-        c.ChangeMode = p.CameraRig;
-        c.obj = p.Weapons;
-        c.PlayerCamera = p.Camera;
-        if (r.Island is { } island) c.PlayArea = GamePlayPosition.PlayArea(island);
-        c.fps = p.Vitals;
-        if (p.PlayerObj.GetComponent<Driftwood.Game.world.FPSRigidBodyWalker>() is { } walker) walker.crosshair = r.Crosshair;
-
-        c.Inventories = r.Inventories;
-        // The bag and the controller share the one snapshot list.
-        c.inventStroage = ResourcesApi.Load<Driftwood.Game.inventory.ItemDataBaseList>(GameController.SnapshotResource);
-
-        var s = r.Stations;
-        c.Campfire = s.Campfire;
-        c.StorageBox = s.StorageBox;
-        c.TanningRack = s.TanningRack;
-        c.Boat = s.Boat;
-        c.Shelter = s.Shelter;
-        c.MediKitModel = s.MediKit;
-        c.StoneFarnceModel = s.StoneFarnce;
-        c.MetallicForgeModel = s.MetallicForge;
-        c.WorkBenchModel = s.WorkBench;
-
-        c.TaskDlg = r.TaskDlg;
-        c.StoryPannel = r.StoryPannel;
-        c.PasueDlg = r.PasueDlg;
-        c.TaskDoneDlg = r.TaskDoneDlg;
-        c.HelpDialoug = r.HelpDialoug;
-        c.RateUsDialoug = r.RateUsDialoug;
-        c.InappDialoug = r.InappDialoug;
-        c.Tutorial_Pannel = r.Tutorial_Pannel;
-        c.DailyReward_Pannel = r.DailyReward_Pannel;
-        c.Hint_Pannel = r.Hint_Pannel;
-        c.Mission_Pannel = r.Mission_Pannel;
-        c.CraftDlg = r.CraftDlg;
-        c.ItemCraftNotificationdlg = r.Notification.Panel;
-        c.NotifcationTitleText = r.Notification.Title;
-        c.NotifcationText = r.Notification.Body;
-        c.Tanning_Fire_Pannel_Noti = r.SecondNotification.Panel;
-        c.Tanning_Fire_TextDes = r.SecondNotification.Body;
-        c.FloatingCanvas = r.FloatingCanvas;
-        c._FloatingTextGameobject = r.FloatingText;
-
-        c.Canvess = r.Canvess;
-        c.Fadebackground = r.Fadebackground;
-        c.AudioBirdVoice = r.AudioBirdVoice;
-        c.Buttons_ICIPannel = r.Buttons_ICIPannel;
-        c.ToolandBuildBar = r.ToolandBuildBar;
-        c.OpenBar = r.OpenBar;
-        c.AutoImage = r.AutoImage;
-        c.MissionAlertDot = r.MissionAlertDot;
-        c.DailyRewardAlertDot = r.DailyRewardAlertDot;
-        c.Missions = r.Missions;
-        c.TaskBar = r.TaskBar;
-        c.TaskBar_Fill = r.TaskBar_Fill;
-
-        c.HintTextLoading = r.HintTextLoading;
-        c.LoadingImage = r.LoadingImage;
-        c.QualitySlect_Text = r.QualitySlect_Text;
-        c.RateusFill = r.RateusFill;
-        c.CharacterImage = r.CharacterImage;
-        c.StorageBox_Button = r.StorageBox_Button;
-        c.Shops_Button = r.Shops_Button;
-
-        c.Volumeslider = r.Volumeslider;
-        c.Sfx_Slider = r.Sfx_Slider;
-        c.ControlHandler = r.ControlHandler;
-        c.DeathScreen = r.DeathScreen;
-
-        r.PauseButton.onClick.AddListener(() => c.GernericFun(GameController.ActionPause));
-        r.ResumeButton.onClick.AddListener(() => c.GernericFun("Resume"));
-        r.MainMenuButton.onClick.AddListener(() => c.GernericFun(GameController.ActionMainMenu));
-        // The main menu comes with the front end; until its scene exists the button stays greyed.
-        if (!Engine.Current.Scenes.IsRegistered(GameController.MainMenuScene)) HudKit.Unavailable(r.MainMenuButton);
-        r.QuitButton.onClick.AddListener(c.QuitGame);
-        r.SkipButton.onClick.AddListener(() => c.GernericFun(GameController.ActionSkip));
-        r.TaskDoneButton.onClick.AddListener(() => c.GernericFun(GameController.ActionTaskDone));
-
-        r.Volumeslider.onValueChanged.AddListener(_ => c.SoundControl(GameController.SoundVolume));
-        r.Sfx_Slider.onValueChanged.AddListener(_ => c.SoundControl(GameController.SoundEffects));
-        r.ControlHandler.onValueChanged.AddListener(_ => c.OnControlSetting());
-        foreach (var (button, level) in r.GraphicOptions) button.onClick.AddListener(() => c.OnGraphicSetting(level));
-
-        for (int i = 0; i < r.RateStars.Length; i++)
-        {
-            int stars = i + 1;
-            r.RateStars[i].onClick.AddListener(() => c.RateUsHandler(stars));
-        }
-
-        r.FoldToggle.onClick.AddListener(c.BarController);
-        r.RewardsButton.onClick.AddListener(() => c.InAppHandler("Open"));
-        r.InventoryTabs[1].onClick.AddListener(() => c.InAppHandler("Open"));
-        // Both ways out take down the whole bag screen, whichever panel of it is up.
-        r.InappClose.onClick.AddListener(c.CloseInventoryDlg);
-        r.TabBarBack.onClick.AddListener(c.CloseInventoryDlg);
-        r.Shops_Button[0].onClick.AddListener(() => c.SelectShopTab(0));
-
         // The pick animation holds the body still while it plays (third person).
-        var body = p.PlayerObj.GetComponent<Rigidbody>();
+        var body = r.Player.PlayerObj.GetComponent<Rigidbody>();
         SessionHooks.SetPlayerKinematic = still =>
         {
             if (body is not null && body) body.isKinematic = still;
         };
-
-        r.AutoButton.onClick.AddListener(c.AutoPickItemHandler);
-        r.PickupButton.onClick.AddListener(c.PickupItemOnGround);
-        GamePlayPickups.Attach(r, c);
-
-        r.BagButton.onClick.AddListener(c.ActiveInventoryDlg);
-        r.InventoryTabs[2].onClick.AddListener(c.ActiveInventoryDlg);
+        GamePlayPickups.Attach(r);
         SessionHooks.OpenBagScreen = c.ActiveInventoryDlg;
         SessionHooks.HighlightTab = c._SetHighlighter;
-
-        // The craft panel's builder brings its own entrances; the task dialog comes with the missions.
-        foreach (var later in new Selectable[] { r.CraftButton, r.TaskButton, r.InventoryTabs[0] })
-            HudKit.Unavailable(later);
     }
 
     private static void Shortcuts(RectTransform hud, GamePlayRefs r)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Game.art.models;
+using Driftwood.Game.session;
 using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.scenes.gameplay;
@@ -14,9 +15,6 @@ public static class GamePlayWorld
 {
     public const int LastMission = 26;
     public const int FirstPlayedMission = 5;
-
-    public sealed record Stations(GameObject Campfire, GameObject StorageBox, GameObject TanningRack, GameObject Boat, GameObject Shelter,
-        GameObject MediKit, GameObject StoneFarnce, GameObject MetallicForge, GameObject WorkBench);
 
     // The goal that each counted mission's task bar divides by; the others show no bar.
     private static readonly Dictionary<int, int> TaskBarGoals = new()
@@ -33,37 +31,19 @@ public static class GamePlayWorld
         return Island.Build(root.transform);
     }
 
-    /// <summary>Every station model under a "Stations" object, each on its place in the camp and hidden until built.</summary>
-    public static Stations BuildCamp(CampAnchors anchors)
+    /// <summary>Every station model under a "Stations" object, each on its place in the camp and hidden until built, handed to the controller.</summary>
+    public static void BuildCamp(GameController c, CampAnchors anchors)
     {
         var camp = new GameObject("Stations");
-        var built = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        foreach (var (name, pose) in CampPlaces(anchors))
+        foreach (var (station, pose) in anchors.All)
         {
-            var model = StationModels.Build(name, camp.transform)!;
+            var model = StationModels.Build(station, camp.transform);
             model.transform.localPosition = pose.Position;
             model.transform.localRotation = pose.Rotation;
             model.SetActive(false);
-            built[name] = model;
+            c.ModelOf(station) = model;
         }
-        return new Stations(built[CampfireModel.Name], built[StorageBoxModel.Name], built[TanningRackModel.Name], built[BoatModel.Name],
-            built[ShelterModel.Name], built[MediKitModel.Name], built[StoneFurnaceModel.Name], built[MetallicForgeModel.Name],
-            built[WorkBenchModel.Name]);
     }
-
-    /// <summary>Which anchor of the clearing each station model stands on.</summary>
-    public static IEnumerable<(string Model, IslandPose Pose)> CampPlaces(CampAnchors a) =>
-    [
-        (CampfireModel.Name, a.Campfire),
-        (StorageBoxModel.Name, a.StorageBox),
-        (TanningRackModel.Name, a.TanningRack),
-        (BoatModel.Name, a.Boat),
-        (ShelterModel.Name, a.Shelter),
-        (MediKitModel.Name, a.MedKit),
-        (StoneFurnaceModel.Name, a.StoneFurnace),
-        (MetallicForgeModel.Name, a.MetalForge),
-        (WorkBenchModel.Name, a.WorkBench),
-    ];
 
     /// <summary>
     /// "Missions": one hidden child per mission number 0 to 26 (the child's index is the mission), each
@@ -90,7 +70,7 @@ public static class GamePlayWorld
             }
             if (n >= FirstPlayedMission)
             {
-                var level = mission.AddComponent<Driftwood.Game.session.LevelStartController>();
+                var level = mission.AddComponent<LevelStartController>();
                 level.TaskBar_Check = TaskBarGoals.TryGetValue(n, out int goal);
                 level.TotalQuantity = goal;
             }

@@ -31,7 +31,7 @@ public static class HudControls
     {
         MoveStick(hud);
         ActionButtons(hud, r);
-        ToolBar(hud, r);
+        ToolBar(hud, r.Controller);
     }
 
     private static void MoveStick(RectTransform hud)
@@ -55,8 +55,10 @@ public static class HudControls
         Hold(Round(hud, "Jump Button", HudIcons.Jump, BottomRight, new Vector2(-410, 120), 124, "Jump"), InputNames.Jump);
 
         // Up and to the left of the attack button, with room for the pointing hand between it and Auto.
+        var c = r.Controller;
         r.PickupButton = Round(hud, "Pickup Button", HudIcons.Hand, BottomRight, new Vector2(-420, 330), 124, "Pick up");
         Hold(r.PickupButton, InputNames.Pickup);
+        r.PickupButton.onClick.AddListener(c.PickupItemOnGround);
         // The animated hand that points at the pickup button while a wanted item is in reach.
         var handHolder = Rect(r.PickupButton.transform, "Pickup Hand", Centre, new Vector2(44, 70), new Vector2(70, 70));
         var hand = Icon(handHolder, "Hand", HudIcons.Hand, 64, GamePlayArt.Accent);
@@ -65,15 +67,17 @@ public static class HudControls
         r.PickupHand_Animated = hand.gameObject;
 
         r.AutoButton = Round(hud, "Auto Button", HudArt.Current.AutoIcon, BottomRight, new Vector2(-205, 430), 124, "Auto", iconScale: 0.78f);
-        r.AutoImage = r.AutoButton.transform.GetChild(0).GetComponent<Image>()!;
-        r.AutoImage.gameObject.AddComponent<RotateScript>().enabled = false;
-        r.AutoImage.gameObject.AddComponent<TurnedPicture>().steps = 24;
+        r.AutoButton.onClick.AddListener(c.AutoPickItemHandler);
+        var auto = r.AutoButton.transform.GetChild(0).GetComponent<Image>()!;
+        auto.gameObject.AddComponent<RotateScript>().enabled = false;
+        auto.gameObject.AddComponent<TurnedPicture>().steps = 24;
+        c.AutoImage = auto;
     }
 
     // A touch button on the same object feeds the named input while it is held.
     private static void Hold(Button button, string input) => button.gameObject.AddComponent<TouchButton>().buttonName = input;
 
-    private static void ToolBar(RectTransform hud, GamePlayRefs r)
+    private static void ToolBar(RectTransform hud, GameController c)
     {
         const float gap = 10, pad = 14;
         float width = ToolSlots * ToolSlotSize + (ToolSlots - 1) * gap + 2 * pad;
@@ -88,6 +92,6 @@ public static class HudControls
             number.rectTransform.offsetMin = new Vector2(10, 0);
             number.rectTransform.offsetMax = new Vector2(0, -6);
         }
-        r.ToolandBuildBar = bar.gameObject;
+        c.ToolandBuildBar = bar.gameObject;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.session;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
@@ -14,17 +15,17 @@ public static class HudDialogs
     public static void Build(RectTransform hud, GamePlayRefs r)
     {
         Story(hud, r);
-        Tutorial(hud, r);
+        Tutorial(hud, r.Controller);
         Help(hud, r);
-        TaskDone(hud, r);
-        RateUs(hud, r);
+        TaskDone(hud, r.Controller);
+        RateUs(hud, r.Controller);
     }
 
     private static void Story(RectTransform hud, GamePlayRefs r)
     {
         int mission = MissionTexts.Current();
         var (dialog, card) = Dialog(hud, "Story Panel", MissionTexts.Title(mission), new Vector2(1120, 520));
-        r.StoryPannel = dialog;
+        r.Controller.StoryPannel = dialog;
         string story = HudText.Tr(MissionTexts.StoryTerm(mission));
         r.StoryPannelText = Block(card, "Story Text", story, 38, 124, 200);
         r.StoryPannelText.supportRichText = true;
@@ -38,14 +39,15 @@ public static class HudDialogs
         var goal = Term(task, "Text", MissionTexts.TaskTerm(mission), 32, TextAnchor.MiddleLeft, FontStyle.Bold);
         goal.rectTransform.offsetMin = new Vector2(90, 0);
 
-        r.SkipButton = Pill(card, "Skip Button", "Continue", GamePlayArt.Go, BottomRight, new Vector2(-50, 70), new Vector2(300, 90), 36);
-        ((RectTransform)r.SkipButton.transform).pivot = BottomRight;
+        var skip = Pill(card, "Skip Button", "Continue", GamePlayArt.Go, BottomRight, new Vector2(-50, 70), new Vector2(300, 90), 36);
+        ((RectTransform)skip.transform).pivot = BottomRight;
+        skip.onClick.AddListener(() => r.Controller.GernericFun(GameController.ActionSkip));
     }
 
-    private static void Tutorial(RectTransform hud, GamePlayRefs r)
+    private static void Tutorial(RectTransform hud, GameController c)
     {
         var (dialog, card) = Dialog(hud, "Tutorial Panel", HudText.Tr("TutorialTitle"), new Vector2(980, 520));
-        r.Tutorial_Pannel = dialog;
+        c.Tutorial_Pannel = dialog;
         Block(card, "Text", HudText.Tr("TutorialText"), 34, 130, 220);
         var start = Pill(card, "Start Button", "Let's go", GamePlayArt.Go, Bottom, new Vector2(0, 56), new Vector2(340, 96), 36);
         ((RectTransform)start.transform).pivot = new Vector2(0.5f, 0f);
@@ -57,7 +59,7 @@ public static class HudDialogs
     private static void Help(RectTransform hud, GamePlayRefs r)
     {
         var (dialog, card) = Dialog(hud, "Help Dialog", HudText.Tr("Hint"), new Vector2(980, 640));
-        r.HelpDialoug = dialog;
+        r.Controller.HelpDialoug = dialog;
         var picture = Rect(card, "Help Image", TopLeft, new Vector2(60, -130), new Vector2(300, 300), TopLeft);
         Img(picture, GamePlayArt.Current.Slot, sliced: true);
         var image = Img(Stretch(picture, "Picture"), null, Color.clear);
@@ -75,10 +77,10 @@ public static class HudDialogs
     }
 
     // Child 0 of the card is the ribbon shown when the mission just finished was the last but one.
-    private static void TaskDone(RectTransform hud, GamePlayRefs r)
+    private static void TaskDone(RectTransform hud, GameController c)
     {
         var (dialog, card) = Dialog(hud, "Task Done Dialog", HudText.Tr("MissionComplete"), new Vector2(900, 560));
-        r.TaskDoneDlg = dialog;
+        c.TaskDoneDlg = dialog;
 
         var ribbon = Rect(card, "Final Mission Ribbon", Top, new Vector2(0, 34), new Vector2(620, 76), new Vector2(0.5f, 0.5f));
         Img(ribbon, GamePlayArt.Current.Pill, GamePlayArt.Primary, sliced: true);
@@ -95,15 +97,16 @@ public static class HudDialogs
         stars.anchoredPosition = new Vector2(GamePlayArt.StarSize, -130);
 
         Block(card, "Text", HudText.Tr("MissionCompleteText"), 34, 250, 140, alignment: TextAnchor.UpperCenter);
-        r.TaskDoneButton = Pill(card, "Next Mission Button", "Next mission", GamePlayArt.Go, Bottom, new Vector2(0, 56), new Vector2(380, 100), 38);
-        ((RectTransform)r.TaskDoneButton.transform).pivot = new Vector2(0.5f, 0f);
+        var next = Pill(card, "Next Mission Button", "Next mission", GamePlayArt.Go, Bottom, new Vector2(0, 56), new Vector2(380, 100), 38);
+        ((RectTransform)next.transform).pivot = new Vector2(0.5f, 0f);
+        next.onClick.AddListener(() => c.GernericFun(GameController.ActionTaskDone));
     }
 
-    private static void RateUs(RectTransform hud, GamePlayRefs r)
+    private static void RateUs(RectTransform hud, GameController c)
     {
         var art = GamePlayArt.Current;
         var (dialog, card) = Dialog(hud, "Rate Us Dialog", HudText.Tr("RateTitle"), new Vector2(900, 470));
-        r.RateUsDialoug = dialog;
+        c.RateUsDialoug = dialog;
         Block(card, "Text", HudText.Tr("RateText"), 32, 120, 100, alignment: TextAnchor.UpperCenter);
 
         var size = new Vector2(GamePlayArt.StarSize * GamePlayArt.StarCount, GamePlayArt.StarSize) * 1.4f;
@@ -113,17 +116,17 @@ public static class HudDialogs
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
-        r.RateusFill = fill;
+        c.RateusFill = fill;
 
-        var buttons = new Button[GamePlayArt.StarCount];
         float w = size.X / GamePlayArt.StarCount;
-        for (int i = 0; i < buttons.Length; i++)
+        for (int i = 0; i < GamePlayArt.StarCount; i++)
         {
             var rt = Rect(stars, "Star " + (i + 1), Left, new Vector2(w * (i + 0.5f), 0), new Vector2(w, size.Y), Centre);
             var hit = Img(rt, null, Color.clear, raycast: true);
-            buttons[i] = rt.gameObject.AddComponent<Button>();
-            buttons[i].targetGraphic = hit;
+            var star = rt.gameObject.AddComponent<Button>();
+            star.targetGraphic = hit;
+            int given = i + 1;
+            star.onClick.AddListener(() => c.RateUsHandler(given));
         }
-        r.RateStars = buttons;
     }
 }

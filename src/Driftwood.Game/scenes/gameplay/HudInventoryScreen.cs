@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -41,14 +42,16 @@ public static class HudInventoryScreen
 
     public static void Build(RectTransform hud, GamePlayRefs r)
     {
+        var c = r.Controller;
         var holder = Stretch(hud, "Inventory Screen");
-        CraftPanel(holder, r);
-        VideoRewardPanel(holder, r);
+        CraftPanel(holder, c);
+        VideoRewardPanel(holder, c);
         TabBar(holder, r);
-        Portrait(holder, r);
-        r.Inventories = InventoryPanels.BuildBagPanels(holder);
+        Portrait(holder, c);
+        var bags = InventoryPanels.BuildBagPanels(holder);
+        c.Inventories = bags;
         // Hung by the top-left corner, so a bigger bag grows right and down, away from the portrait.
-        foreach (var bag in r.Inventories)
+        foreach (var bag in bags)
         {
             var rt = (RectTransform)bag.transform;
             rt.anchorMin = rt.anchorMax = rt.pivot = TopLeft;
@@ -72,7 +75,14 @@ public static class HudInventoryScreen
             faceColor: new Color(0.82f, 0.3f, 0.28f));
         ((RectTransform)r.TabBarBack.transform).pivot = Centre;
         bar.gameObject.SetActive(false);
-        r.Buttons_ICIPannel = bar.gameObject;
+        var c = r.Controller;
+        c.Buttons_ICIPannel = bar.gameObject;
+        rewards.onClick.AddListener(() => c.InAppHandler("Open"));
+        // Like the reward panel's close button, it takes down the whole bag screen, whichever panel of it is up.
+        r.TabBarBack.onClick.AddListener(c.CloseInventoryDlg);
+        bag.onClick.AddListener(c.ActiveInventoryDlg);
+        // The craft panel's builder opens its own tab.
+        Unavailable(craft);
     }
 
     // A card below the tab bar, centred across the screen, over a backdrop that keeps taps off the world.
@@ -85,10 +95,10 @@ public static class HudInventoryScreen
     }
 
     // Empty until the recipes come: the named parts the craft code looks for, in a styled panel.
-    private static void CraftPanel(RectTransform holder, GamePlayRefs r)
+    private static void CraftPanel(RectTransform holder, GameController c)
     {
         var (dialog, card) = Card(holder, "Craft Panel", HudText.Tr("Craft"), 1500);
-        r.CraftDlg = dialog;
+        c.CraftDlg = dialog;
 
         var list = Panel(card, "CraftItems_AllButtons", TopLeft, new Vector2(40, -116), new Vector2(600, 600), pivot: TopLeft).rectTransform;
         var storage = new List<Button>();
@@ -100,7 +110,7 @@ public static class HudInventoryScreen
             Unavailable(b);
             storage.Add(b);
         }
-        r.StorageBox_Button = storage.ToArray();
+        c.StorageBox_Button = storage.ToArray();
 
         var selector = Img(Rect(list, "CraftItemSelector", TopLeft, Vector2.Zero, new Vector2(540, 92)), InventoryArt.Current.Frame, sliced: true);
         selector.gameObject.SetActive(false);
@@ -122,7 +132,7 @@ public static class HudInventoryScreen
         craftButton.targetGraphic = fill;
         Unavailable(craftButton);
         detail.gameObject.SetActive(false);
-        r.CraftItemDetail = detail.gameObject;
+        c.CraftItemDetail = detail.gameObject;
     }
 
     // One ingredient row: 0 the name, 1 the picture, 2 the amount needed, 3 the amount in the bag.
@@ -138,13 +148,15 @@ public static class HudInventoryScreen
         row.gameObject.SetActive(false);
     }
 
-    private static void VideoRewardPanel(RectTransform holder, GamePlayRefs r)
+    private static void VideoRewardPanel(RectTransform holder, GameController c)
     {
         var (dialog, card) = Card(holder, "Video Reward Panel", HudText.Tr("FreeRewards"), 1400);
-        r.InappDialoug = dialog;
+        c.InappDialoug = dialog;
 
         var tabs = Rect(card, "Tabs", Top, new Vector2(0, -118), new Vector2(1300, 80), Top);
-        r.Shops_Button = [HudTabs.Tab(tabs, "WatchVideo", "WatchVideo", HudIcons.Get(HudIcons.Video), Left, new Vector2(170, 0), new Vector2(320, 76))];
+        var watchVideo = HudTabs.Tab(tabs, "WatchVideo", "WatchVideo", HudIcons.Get(HudIcons.Video), Left, new Vector2(170, 0), new Vector2(320, 76));
+        c.Shops_Button = [watchVideo];
+        watchVideo.onClick.AddListener(() => c.SelectShopTab(0));
 
         const float cardWidth = 236, gap = 20;
         float left = -(VideoRewards.Count * cardWidth + (VideoRewards.Count - 1) * gap) / 2 + cardWidth / 2;
@@ -161,16 +173,17 @@ public static class HudInventoryScreen
             Unavailable(watch);
         }
         Block(card, "Note", HudText.Tr("NoVideo"), 26, 690, 40, alignment: TextAnchor.MiddleCenter, color: GamePlayArt.Muted);
-        r.InappClose = CloseButton(card);
+        CloseButton(card).onClick.AddListener(c.CloseInventoryDlg);
     }
 
-    private static void Portrait(RectTransform holder, GamePlayRefs r)
+    private static void Portrait(RectTransform holder, GameController c)
     {
         var frame = Panel(holder, "Character Frame", TopLeft, new Vector2(ScreenLeft, -ContentTop), new Vector2(PortraitWidth, PortraitHeight),
             GamePlayArt.Current.Card, TopLeft).rectTransform;
         var picture = Rect(frame, "Character Image", Top, new Vector2(0, -20), new Vector2(240, 343), Top);
-        r.CharacterImage = Img(picture, null, Color.white);
-        r.CharacterImage.preserveAspect = true;
+        var character = Img(picture, null, Color.white);
+        character.preserveAspect = true;
+        c.CharacterImage = character;
         Block(frame, "Caption", HudText.Tr("Survivor"), 30, 370, 50, 10, TextAnchor.MiddleCenter, GamePlayArt.Accent).fontStyle = FontStyle.Bold;
         frame.gameObject.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -12,7 +13,7 @@ namespace Driftwood.Game.scenes.gameplay;
 /// </summary>
 public static class HudOverlay
 {
-    public static void Build(GamePlayRefs r)
+    public static void Build(GameController c)
     {
         var go = new GameObject("Overlay Canvas", new RectTransform());
         go.AddComponent<Canvas>().sortingOrder = 10;
@@ -22,17 +23,18 @@ public static class HudOverlay
         var fade = Stretch(canvas, "Fade Background");
         Img(fade, null, new Color(0f, 0f, 0f, 0.92f), raycast: true);
         fade.gameObject.SetActive(false);
-        r.Fadebackground = fade.gameObject;
+        c.Fadebackground = fade.gameObject;
 
         var loading = Stretch(canvas, "Loading Image");
         var picture = Img(loading, null, new Color(0.05f, 0.07f, 0.09f), raycast: true);
         picture.preserveAspect = false;
         var band = Rect(loading, "Hint Band", Bottom, new Vector2(0, 70), new Vector2(1400, 110), new Vector2(0.5f, 0f));
         Img(band, GamePlayArt.Current.Glass, sliced: true);
-        r.HintTextLoading = Raw(band, "Hint Text", "", 32, TextAnchor.MiddleCenter);
-        r.HintTextLoading.rectTransform.offsetMin = new Vector2(30, 0);
-        r.HintTextLoading.rectTransform.offsetMax = new Vector2(-30, 0);
+        var hint = Raw(band, "Hint Text", "", 32, TextAnchor.MiddleCenter);
+        hint.rectTransform.offsetMin = new Vector2(30, 0);
+        hint.rectTransform.offsetMax = new Vector2(-30, 0);
+        c.HintTextLoading = hint;
         loading.gameObject.SetActive(false);
-        r.LoadingImage = picture;
+        c.LoadingImage = picture;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Driftwood.Game.session;
+using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
@@ -23,17 +25,30 @@ public static class HudPauseDialog
 
     public static void Build(RectTransform hud, GamePlayRefs r)
     {
+        var c = r.Controller;
         var (dialog, card) = Dialog(hud, "Pause Dialog", HudText.Tr("Paused"), new Vector2(1060, 740));
-        r.PasueDlg = dialog;
+        c.PasueDlg = dialog;
 
-        r.Volumeslider = SliderRow(card, "Music", HudIcons.Music, -150);
-        r.Sfx_Slider = SliderRow(card, "Sound effects", HudIcons.Speaker, -250);
-        Graphics(card, r, -360);
-        Camera(card, r, -480);
+        var music = SliderRow(card, "Music", HudIcons.Music, -150);
+        var effects = SliderRow(card, "Sound effects", HudIcons.Speaker, -250);
+        c.Volumeslider = music;
+        c.Sfx_Slider = effects;
+        var graphics = Graphics(card, c, -360);
+        var view = Camera(card, c, -480);
 
         r.ResumeButton = BottomButton(card, "Resume Button", "Resume", GamePlayArt.Go, HudIcons.Play, -1);
-        r.MainMenuButton = BottomButton(card, "Main Menu Button", "Main Menu", GamePlayArt.Quiet, HudIcons.Home, 0);
+        var mainMenu = BottomButton(card, "Main Menu Button", "Main Menu", GamePlayArt.Quiet, HudIcons.Home, 0);
         r.QuitButton = BottomButton(card, "Quit Game Button", "Quit game", GamePlayArt.Quiet, HudIcons.Power, 1);
+
+        r.ResumeButton.onClick.AddListener(() => c.GernericFun("Resume"));
+        mainMenu.onClick.AddListener(() => c.GernericFun(GameController.ActionMainMenu));
+        // The main menu comes with the front end; until its scene exists the button stays greyed.
+        if (!Engine.Current.Scenes.IsRegistered(GameController.MainMenuScene)) Unavailable(mainMenu);
+        r.QuitButton.onClick.AddListener(c.QuitGame);
+        music.onValueChanged.AddListener(_ => c.SoundControl(GameController.SoundVolume));
+        effects.onValueChanged.AddListener(_ => c.SoundControl(GameController.SoundEffects));
+        view.onValueChanged.AddListener(_ => c.OnControlSetting());
+        foreach (var (button, level) in graphics) button.onClick.AddListener(() => c.OnGraphicSetting(level));
     }
 
     private const float ButtonWidth = 300, ButtonGap = 36;
@@ -66,10 +81,10 @@ public static class HudPauseDialog
         return slider;
     }
 
-    private static void Graphics(RectTransform card, GamePlayRefs r, float y)
+    private static List<(Button, int)> Graphics(RectTransform card, GameController c, float y)
     {
         RowLabel(card, "Graphics", HudIcons.Gauge, y - 6);
-        r.QualitySlect_Text = Raw(Rect(card, "Quality Text", TopLeft, new Vector2(LabelX + 64, y - 44), new Vector2(240, 36), Left), "Text", "",
+        var quality = Raw(Rect(card, "Quality Text", TopLeft, new Vector2(LabelX + 64, y - 44), new Vector2(240, 36), Left), "Text", "",
             24, TextAnchor.MiddleLeft, FontStyle.Bold, GamePlayArt.Accent);
 
         const float gap = 14;
@@ -83,14 +98,15 @@ public static class HudPauseDialog
             ((RectTransform)b.transform).pivot = Left;
             options.Add((b, level));
         }
-        r.GraphicOptions = options.ToArray();
+        c.QualitySlect_Text = quality;
         var marks = card.gameObject.AddComponent<ChoiceHighlight>();
-        marks.chosen = r.QualitySlect_Text;
+        marks.chosen = quality;
         foreach (var (b, _) in options) marks.options.Add(((Image)b.targetGraphic!, b.transform.GetChild(0).GetComponent<Text>()!));
+        return options;
     }
 
     // The camera view is a two-position switch: 0 behind the body, 1 through the eyes.
-    private static void Camera(RectTransform card, GamePlayRefs r, float y)
+    private static Slider Camera(RectTransform card, GameController c, float y)
     {
         RowLabel(card, "Camera", HudIcons.Eye, y);
         var off = Term(Rect(card, "Third Person", TopLeft, new Vector2(ControlX, y), new Vector2(220, 56), Left), "Text", "Third person", 28,
@@ -100,10 +116,11 @@ public static class HudPauseDialog
         slider.wholeNumbers = true;
         var on = Term(Rect(card, "First Person", TopLeft, new Vector2(ControlX + 392, y), new Vector2(220, 56), Left), "Text", "First person", 28,
             TextAnchor.MiddleLeft, color: GamePlayArt.Muted);
-        r.ControlHandler = slider;
+        c.ControlHandler = slider;
         var marks = card.gameObject.GetComponent<ChoiceHighlight>() ?? card.gameObject.AddComponent<ChoiceHighlight>();
         marks.toggle = slider;
         marks.offLabel = off;
         marks.onLabel = on;
+        return slider;
     }
 }

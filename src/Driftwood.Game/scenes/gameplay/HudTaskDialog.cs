@@ -17,8 +17,9 @@ public static class HudTaskDialog
     public static void Build(RectTransform hud, GamePlayRefs r)
     {
         int mission = MissionTexts.Current();
+        var c = r.Controller;
         var (dialog, card) = Dialog(hud, "Task Dialog", HudText.Tr("Tasks"), new Vector2(1300, 820));
-        r.TaskDlg = dialog;
+        c.TaskDlg = dialog;
 
         var tabs = Rect(card, "Tabs", Top, new Vector2(0, -120), new Vector2(1180, 84), Top);
         var buttons = new List<Button>();
@@ -30,17 +31,18 @@ public static class HudTaskDialog
         }
         Img(Rect(tabs, "Rule", Bottom, Vector2.Zero, new Vector2(1180, 4)), null, GamePlayArt.Muted.WithAlpha(0.4f));
 
-        r.Mission_Pannel = Page(card, "Mission Panel", active: true);
-        r.MissionTextButton = Block((RectTransform)r.Mission_Pannel.transform, "Task Line", HudText.Tr(MissionTexts.TaskTerm(mission)), 36, 20, 60,
+        var missionPanel = (RectTransform)Page(card, "Mission Panel", active: true).transform;
+        c.Mission_Pannel = missionPanel.gameObject;
+        r.MissionTextButton = Block(missionPanel, "Task Line", HudText.Tr(MissionTexts.TaskTerm(mission)), 36, 20, 60,
             color: GamePlayArt.Accent);
         string story = HudText.Tr(MissionTexts.StoryTerm(mission));
-        r.MissionTextDescription = Block((RectTransform)r.Mission_Pannel.transform, "Description", story, 32, 100, 300);
-        r.MissionTextSimpleDescription = Block((RectTransform)r.Mission_Pannel.transform, "Description Simple", story, 32, 100, 300);
+        r.MissionTextDescription = Block(missionPanel, "Description", story, 32, 100, 300);
+        r.MissionTextSimpleDescription = Block(missionPanel, "Description Simple", story, 32, 100, 300);
         r.MissionTextSimpleDescription.supportRichText = false;
         r.MissionTextSimpleDescription.gameObject.SetActive(false);
 
-        r.Hint_Pannel = Page(card, "Hint Panel", active: false);
-        r.DailyReward_Pannel = Page(card, "Daily Reward Panel", active: false);
+        c.Hint_Pannel = Page(card, "Hint Panel", active: false);
+        c.DailyReward_Pannel = Page(card, "Daily Reward Panel", active: false);
 
         Unavailable(CloseButton(card));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.session;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -18,6 +19,7 @@ public static class HudTopBar
         Vitals(hud, r);
         MissionLine(hud, r);
         r.PauseButton = Round(hud, "Pause Button", HudIcons.Pause, TopRight, new Vector2(-28, -24), 104);
+        r.PauseButton.onClick.AddListener(() => r.Controller.GernericFun(GameController.ActionPause));
         FoldOut(hud, r);
     }
 
@@ -50,14 +52,17 @@ public static class HudTopBar
 
     private static void MissionLine(RectTransform hud, GamePlayRefs r)
     {
+        var c = r.Controller;
         int mission = MissionTexts.Current();
         var panel = Panel(hud, "Mission Line", Top, new Vector2(0, -24), new Vector2(660, 120)).rectTransform;
 
         r.TaskButton = Round(panel, "Task Button", HudIcons.Scroll, Left, new Vector2(18, 0), 92, face: GamePlayArt.Current.Disc,
             faceColor: GamePlayArt.Primary);
         ((RectTransform)r.TaskButton.transform).pivot = Left;
-        r.MissionAlertDot = AlertDot(r.TaskButton.transform, "Mission Alert Dot", TopRight);
-        r.DailyRewardAlertDot = AlertDot(r.TaskButton.transform, "Daily Reward Alert Dot", TopLeft, new Color(1f, 0.78f, 0.2f));
+        // The task dialog comes with the missions.
+        Unavailable(r.TaskButton);
+        c.MissionAlertDot = AlertDot(r.TaskButton.transform, "Mission Alert Dot", TopRight);
+        c.DailyRewardAlertDot = AlertDot(r.TaskButton.transform, "Daily Reward Alert Dot", TopLeft, new Color(1f, 0.78f, 0.2f));
 
         Raw(Rect(panel, "Mission Title", TopLeft, new Vector2(128, -12), new Vector2(510, 36), TopLeft), "Text",
             MissionTexts.Title(mission), 26, TextAnchor.MiddleLeft, FontStyle.Bold, GamePlayArt.Accent);
@@ -73,8 +78,8 @@ public static class HudTopBar
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         bar.gameObject.SetActive(false);
-        r.TaskBar = bar.gameObject;
-        r.TaskBar_Fill = fill;
+        c.TaskBar = bar.gameObject;
+        c.TaskBar_Fill = fill;
     }
 
     // Child 0 is the tray that unrolls; child 1 the toggle, whose child 0 is the arrow.
@@ -89,8 +94,8 @@ public static class HudTopBar
         var backpack = art.icons.ItemIcons.Get("backpack") ?? HudIcons.Get(HudIcons.Gift);
         r.BagButton = Round(tray, "Bag Button", backpack, Left, new Vector2(24 + buttonSize / 2 + 10, 14), buttonSize, "Bag", iconScale: 0.72f);
         r.CraftButton = Round(tray, "Craft Button", HudIcons.Hammer, Left, new Vector2(24 + buttonSize * 1.5f + 56, 14), buttonSize, "Craft");
-        r.RewardsButton = Round(tray, "Rewards Button", HudIcons.Gift, Left, new Vector2(24 + buttonSize * 2.5f + 102, 14), buttonSize, "Rewards");
-        foreach (var b in new[] { r.BagButton, r.CraftButton, r.RewardsButton }) ((RectTransform)b.transform).pivot = Centre;
+        var rewards = Round(tray, "Rewards Button", HudIcons.Gift, Left, new Vector2(24 + buttonSize * 2.5f + 102, 14), buttonSize, "Rewards");
+        foreach (var b in new[] { r.BagButton, r.CraftButton, rewards }) ((RectTransform)b.transform).pivot = Centre;
 
         var toggleRt = Rect(barRt, "Toggle", Right, Vector2.Zero, new Vector2(toggleWidth, height), Right);
         var toggleImage = Img(toggleRt, GamePlayArt.Current.Glass, sliced: true, raycast: true);
@@ -100,6 +105,12 @@ public static class HudTopBar
 
         var animator = barRt.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = FoldOutBar.Controller();
-        r.OpenBar = animator;
+        var c = r.Controller;
+        c.OpenBar = animator;
+        r.FoldToggle.onClick.AddListener(c.BarController);
+        rewards.onClick.AddListener(() => c.InAppHandler("Open"));
+        r.BagButton.onClick.AddListener(c.ActiveInventoryDlg);
+        // The craft panel's builder opens its own way in.
+        Unavailable(r.CraftButton);
     }
 }

@@ -3,6 +3,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.island;
+using Driftwood.Game.common;
 using Driftwood.Game.art.props;
 
 namespace Driftwood.Game.scenes.island;
@@ -36,16 +37,18 @@ public static class IslandCamp
         var u = site.Seaward;
         var shore = site.Waterline(site.Plan.Camp, u, 0.1f);
         var boat = new Vector3(shore.X, site.Field.HeightAt(shore.X, shore.Y), shore.Y);
-        return new CampAnchors(
-            Campfire: new IslandPose(fire, IslandPose.YawTowards(Vector3.Zero, new Vector3(u.X, 0, u.Y))),
-            StorageBox: FacingFire(-8f, 6f),
-            TanningRack: FacingFire(4f, 10f),
-            Boat: new IslandPose(boat, IslandPose.YawTowards(Vector3.Zero, new Vector3(u.X, 0, u.Y))),
-            Shelter: FacingFire(-11f, 0f),
-            MedKit: FacingFire(-8f, -6f),
-            StoneFurnace: FacingFire(-2f, -10f),
-            MetalForge: FacingFire(4f, -10f),
-            WorkBench: FacingFire(-2f, 10f));
+        return new CampAnchors(new Dictionary<CampStation, IslandPose>
+        {
+            [CampStations.Campfire] = new IslandPose(fire, IslandPose.YawTowards(Vector3.Zero, new Vector3(u.X, 0, u.Y))),
+            [CampStations.StorageBox] = FacingFire(-8f, 6f),
+            [CampStations.TanningRack] = FacingFire(4f, 10f),
+            [CampStations.Boat] = new IslandPose(boat, IslandPose.YawTowards(Vector3.Zero, new Vector3(u.X, 0, u.Y))),
+            [CampStations.Shelter] = FacingFire(-11f, 0f),
+            [CampStations.MediKit] = FacingFire(-8f, -6f),
+            [CampStations.StoneFarnce] = FacingFire(-2f, -10f),
+            [CampStations.MetallicForge] = FacingFire(4f, -10f),
+            [CampStations.WorkBench] = FacingFire(-2f, 10f),
+        });
     }
 
     /// <summary>Where the wreck lies: on the sand at the water's edge, a little way along the shore.</summary>
@@ -65,14 +68,14 @@ public static class IslandCamp
     {
         var camp = new GameObject("Camp");
         camp.transform.SetParent(parent, false);
-        camp.transform.position = anchors.Campfire.Position;
-        foreach (var (name, pose) in anchors.All)
+        camp.transform.position = anchors[CampStations.Campfire].Position;
+        foreach (var (station, pose) in anchors.All)
         {
-            var anchor = new GameObject(name);
+            var anchor = new GameObject(station.Name);
             anchor.transform.SetParent(camp.transform, false);
             anchor.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
             // Room for the station that will stand here: nothing else is put down on it.
-            site.Obstacles.Add(new Vector2(pose.Position.X, pose.Position.Z), name == nameof(CampAnchors.Shelter) ? 4f : 2f);
+            site.Obstacles.Add(new Vector2(pose.Position.X, pose.Position.Z), station == CampStations.Shelter ? 4f : 2f);
         }
 
         var hull = WreckMeshes.Hull().CreateObject("Wreck", material, parent);
