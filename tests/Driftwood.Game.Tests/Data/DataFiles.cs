@@ -36,5 +36,12 @@ internal static class DataFiles
         return doc.RootElement.GetProperty("terms").EnumerateObject().Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
     }
 
+    /// <summary>Fails with every problem spelled out in full.</summary>
+    public static void NoProblems(IEnumerable<string> problems)
+    {
+        var all = problems.ToList();
+        Assert.True(all.Count == 0, string.Join(Environment.NewLine, all));
+    }
+
     public static string Messages(Logger log) => string.Join(Environment.NewLine, log.Recent.Select(e => e.Message));
 }

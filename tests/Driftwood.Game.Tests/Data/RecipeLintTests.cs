@@ -33,7 +33,7 @@ public sealed class RecipeLintTests
             .Select(x => $"the recipe \"{x.Recipe}\" names \"{x.Item}\", which is not an item of the catalogue")
             .Distinct();
 
-        Assert.Empty(unknown);
+        DataFiles.NoProblems(unknown);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class RecipeLintTests
             .Where(x => !GameController.CountedItems.Contains(x.Item) || !Enum.TryParse<Item_Names>(x.Item, out _))
             .Select(x => $"the recipe \"{x.Recipe}\" needs \"{x.Item}\", which the bag's tally does not count");
 
-        Assert.Empty(uncounted);
+        DataFiles.NoProblems(uncounted);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class RecipeLintTests
             .Where(r => r.ResultItem != 0 && _catalogue.getItemByID(r.ResultItem) is null)
             .Select(r => $"the recipe \"{r.Name}\" gives the item {r.ResultItem}, which is not in the catalogue");
 
-        Assert.Empty(unknown);
+        DataFiles.NoProblems(unknown);
     }
 
     [Fact]
@@ -68,6 +68,6 @@ public sealed class RecipeLintTests
             .Where(term => !_terms.Contains(term))
             .Select(term => $"the term \"{term}\" is not in the English table");
 
-        Assert.Empty(missing);
+        DataFiles.NoProblems(missing);
     }
 }
