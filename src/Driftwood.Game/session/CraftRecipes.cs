@@ -5,7 +5,9 @@ namespace Driftwood.Game.session;
 
 /// <summary>
 /// Makes the recipes loadable by name, one shared book per engine, read from
-/// <c>content/data/Recipes.json</c> on first use. Without the file nothing can be crafted.
+/// <c>content/data/Recipes.json</c> on first use. Without the file nothing can be crafted. The shipped
+/// recipes take exactly what they test for, the thatched ramp's rope and the bandage's fiber included:
+/// a recipe that took less than it asked for, or more, would leave the player guessing.
 /// </summary>
 public static class CraftRecipes
 {
