@@ -1,4 +1,5 @@
 using Driftwood.Game.inventory;
+using Driftwood.Game.session;
 using Driftwood.Game.packages.SceneLoader;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
@@ -29,6 +30,8 @@ public static class DriftwoodGame
         GameFonts.Install(engine);
         GameSounds.Install(engine);
         ItemCatalogue.Install(engine);
+        CraftRecipes.Install(engine);
+        MissionPlans.Install(engine);
         InventoryTemplates.Install(engine);
         LoadingPictures.Install(engine);
         UiGalleryScene.Register(engine);

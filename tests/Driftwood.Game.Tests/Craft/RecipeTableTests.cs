@@ -76,7 +76,7 @@ public class RecipeTableTests
 
     [Fact]
     public void The_table_names_every_recipe_in_order() =>
-        Assert.Equal(Cases.Select(c => c.Name), Driftwood.Game.session.CraftRecipes.All.Select(r => r.Name));
+        Assert.Equal(Cases.Select(c => c.Name), Data.DataFiles.Recipes().Book.Recipes.Select(r => r.Name));
 
     [Theory]
     [MemberData(nameof(Names))]

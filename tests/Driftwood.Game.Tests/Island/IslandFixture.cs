@@ -2,10 +2,11 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using IslandBuilder = Driftwood.Game.scenes.island.Island;
 using Driftwood.Game.scenes.island;
+using Driftwood.Game.Tests.Data;
 
 namespace Driftwood.Game.Tests.Island;
 
-/// <summary>One island built in a headless game and stepped once, shared by the island tests (it takes a few seconds).</summary>
+/// <summary>One island built in a headless game with the shipped start points and stepped once, shared by the island tests (it takes a few seconds).</summary>
 public sealed class IslandFixture : IDisposable
 {
     public const string SceneName = "island-under-test";
@@ -24,9 +25,10 @@ public sealed class IslandFixture : IDisposable
     public static (HeadlessHost Host, IslandLayout Layout) Build(int seed)
     {
         IslandLayout? layout = null;
+        var starts = DataFiles.Missions().Book.Starts;
         var host = new HeadlessHost(new HeadlessHostOptions
         {
-            Setup = e => e.Scenes.Register(SceneName, _ => layout = IslandBuilder.Build(new GameObject("Island").transform, seed)),
+            Setup = e => e.Scenes.Register(SceneName, _ => layout = IslandBuilder.Build(new GameObject("Island").transform, starts, seed)),
         });
         host.LoadScene(SceneName);
         host.Step(1);

@@ -37,11 +37,14 @@ public class MissionStartTests(IslandFixture island)
             $"a body at the start of mission {mission} ({p}) would stand inside something");
     }
 
+    /// <summary>Missions that begin at the camp: the tutorial and those about crafting.</summary>
+    private static readonly int[] CampMissions = [5, 9, 11, 12, 14, 18, 20, 21, 22, 26];
+
     [Fact]
     public void The_crafting_missions_start_in_the_camp()
     {
         var layout = island.Layout;
-        foreach (int mission in scenes.island.Island.CampMissions)
+        foreach (int mission in CampMissions)
             Assert.InRange(Vector3.Distance(layout.MissionStarts[mission].Position, layout.CampCentre), 0f, layout.CampRadius);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Game.art.models;
-using Driftwood.Game.session;
 using Driftwood.Game.scenes.island;
+using Driftwood.Game.session;
 
 namespace Driftwood.Game.scenes.gameplay;
 
@@ -16,19 +16,12 @@ public static class GamePlayWorld
     public const int LastMission = 26;
     public const int FirstPlayedMission = 5;
 
-    // The goal that each counted mission's task bar divides by; the others show no bar.
-    private static readonly Dictionary<int, int> TaskBarGoals = new()
-    {
-        [5] = 3, [6] = 3, [7] = 20, [8] = 5, [9] = 5, [10] = 10, [13] = 2, [15] = 5, [16] = 4,
-        [17] = 5, [18] = 5, [19] = 10, [20] = 10, [21] = 5, [24] = 6, [25] = 5,
-    };
-
-    /// <summary>The island, under an "Island" object, and the sky and sun over it.</summary>
+    /// <summary>The island, under an "Island" object, with the missions file's start points, and the sky and sun over it.</summary>
     public static IslandLayout Build()
     {
         GamePlayDay.Build();
         var root = new GameObject("Island");
-        return Island.Build(root.transform);
+        return Island.Build(root.transform, MissionPlans.Current.Starts);
     }
 
     /// <summary>Every station model under a "Stations" object, each on its place in the camp and hidden until built, handed to the controller.</summary>
@@ -47,10 +40,12 @@ public static class GamePlayWorld
 
     /// <summary>
     /// "Missions": one hidden child per mission number 0 to 26 (the child's index is the mission), each
-    /// with its start point as child 0. Mission 5's child 1 holds the tutorial's pickups.
+    /// with its start point as child 0. Mission 5's child 1 holds the tutorial's pickups. Whether a
+    /// mission shows the task bar, and its goal, come from the missions file.
     /// </summary>
     public static GameObject BuildMissions(IReadOnlyDictionary<int, IslandPose> starts)
     {
+        var plans = MissionPlans.Current;
         var missions = new GameObject("Missions");
         for (int n = 0; n <= LastMission; n++)
         {
@@ -71,8 +66,9 @@ public static class GamePlayWorld
             if (n >= FirstPlayedMission)
             {
                 var level = mission.AddComponent<LevelStartController>();
-                level.TaskBar_Check = TaskBarGoals.TryGetValue(n, out int goal);
-                level.TotalQuantity = goal;
+                var goal = plans.TaskBarGoalOf(n);
+                level.TaskBar_Check = goal is not null;
+                level.TotalQuantity = goal ?? 0;
             }
             mission.SetActive(false);
         }

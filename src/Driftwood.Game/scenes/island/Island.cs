@@ -1,4 +1,5 @@
 using Driftwood.Game.inventory;
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 
@@ -28,10 +29,8 @@ public static class Island
     public const int RedBerryBushes = 25;
     public const int BlueBerryBushes = 25;
 
-    /// <summary>Missions that begin at the camp: the tutorial and those about crafting.</summary>
-    public static readonly int[] CampMissions = [5, 9, 11, 12, 14, 18, 20, 21, 22, 26];
-
-    public static IslandLayout Build(Transform parent, int seed = IslandSeed)
+    /// <summary>The island, with room kept at each of <paramref name="starts"/> (the missions file's start points).</summary>
+    public static IslandLayout Build(Transform parent, IReadOnlyDictionary<int, MissionStart> starts, int seed = IslandSeed)
     {
         var plan = IslandTerrain.PlanFor(seed);
         var terrain = new IslandTerrain(plan);
@@ -46,15 +45,12 @@ public static class Island
         var anchors = IslandCamp.Anchors(site);
         var wreck = IslandCamp.WreckPose(site);
         IslandCamp.Build(site, anchors, wreck, material, parent);
-        var starts = new MissionStarts(site);
-        starts.AtCamp(CampMissions);
-
         var scatter = new IslandScatter(site, material, rng);
         scatter.PlaceTrees(Group("Trees", parent), TreeCounts);
         scatter.PlaceRocks(Group("Rocks", parent), StoneRocks, MetalRocks);
         scatter.PlaceBushes(Group("Bushes", parent), PlainBushes, RedBerryBushes, BlueBerryBushes);
-
-        PlaceMissionStarts(starts, site, scatter, wreck);
+        // The starts stand clear of the woods and rocks already; their room keeps the pickups and grass off them.
+        var missionStarts = MissionStarts.Place(site, starts);
 
         var pickups = new IslandPickups(site, material, rng);
         ScatterPickups(pickups, site, scatter, wreck, Group("Pickups", parent));
@@ -71,7 +67,7 @@ public static class Island
             CampRadius = plan.CampRadius,
             Camp = anchors,
             Wreck = wreck,
-            MissionStarts = starts.Starts,
+            MissionStarts = missionStarts,
             WaterZones = [sea],
             Terrain = ground,
             Trees = scatter.Trees,
@@ -86,31 +82,6 @@ public static class Island
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         return go.transform;
-    }
-
-    private static void PlaceMissionStarts(MissionStarts starts, IslandSite site, IslandScatter scatter, IslandPose wreck)
-    {
-        IEnumerable<System.Numerics.Vector3> Of(IEnumerable<PlacedThing> things, params string[] kinds) =>
-            things.Where(t => kinds.Contains(t.Kind)).Select(t => t.Position);
-        var stones = Of(scatter.Rocks, "StoneRock").ToList();
-        starts.Near(6, stones, 4.5f);
-        starts.Near(7, Of(scatter.Trees, nameof(IslandTreeKind.AppleTree)), 5f);
-        starts.Near(8, Of(scatter.Trees, nameof(IslandTreeKind.SimpleTree)), 5f);
-        starts.Near(10, stones.Where(p => p.Y > 15f), 5f);
-        starts.Where(13, g => site.Biomes.Meadow(g.Position.X, g.Position.Z) > 0.7f, 90f);
-        starts.Where(15, g => site.Biomes.Meadow(g.Position.X, g.Position.Z) > 0.7f, 160f);
-        foreach (var lagoon in site.Plan.Lagoons.Take(1))
-        {
-            var centre = new System.Numerics.Vector3(lagoon.Centre.X, IslandTerrain.SeaLevel, lagoon.Centre.Y);
-            starts.Where(16, g => System.Numerics.Vector2.Distance(g.Flat, lagoon.Centre) < lagoon.Radius * 2.2f, 0f, centre);
-        }
-        starts.Near(17, Of(scatter.Trees, nameof(IslandTreeKind.BigTree)), 6f);
-        starts.Near(19, Of(scatter.Trees, nameof(IslandTreeKind.BigTree)), 6f, skip: 25);
-        var wreckAt = new System.Numerics.Vector2(wreck.Position.X, wreck.Position.Z);
-        starts.Where(23, g => System.Numerics.Vector2.Distance(g.Flat, wreckAt) is > 6f and < 30f, 0f, wreck.Position);
-        starts.Where(24, g => g.Height > 28f && g.SlopeDegrees < 12f, 0f);
-        starts.Where(25, g => System.Numerics.Vector2.Distance(g.Flat, wreckAt) is > 5f and < 30f, 0f, wreck.Position);
-        starts.FillGaps();
     }
 
     private static void ScatterPickups(IslandPickups pickups, IslandSite site, IslandScatter scatter, IslandPose wreck, Transform parent)

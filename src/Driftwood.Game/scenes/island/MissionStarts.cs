@@ -1,112 +1,37 @@
 using System.Numerics;
+using Driftwood.Game.session;
 
 namespace Driftwood.Game.scenes.island;
 
 /// <summary>
-/// Where each mission from 5 to 26 begins: by the camp for the crafting ones, a few steps from the
-/// rocks, apple trees or woods a gathering mission is about, in the meadows for rabbits, on a lagoon's
-/// shore for crocodiles, in the forest for stags, up a hill for wolves, beside the wreck for screws.
-/// Each start is on dry, gentle ground inside the spawn bounds, clear of every trunk and rock, facing
-/// what the mission is about.
+/// Puts each mission's start from the missions file on the island: on the ground at its spot, facing
+/// its way, with room kept round it so that nothing is placed on it afterwards. The spots are the
+/// designer's; each must be dry, gentle ground inside the spawn bounds, clear of every trunk and rock.
 /// </summary>
-public sealed class MissionStarts
+public static class MissionStarts
 {
-    public const int First = 5;
-    public const int Last = 26;
+    public const int First = MissionPlans.First;
+    public const int Last = MissionPlans.Last;
     /// <summary>Room kept round a start point, more than a body needs.</summary>
     public const float Clearance = 1.5f;
     public const float SteepestSlope = 25f;
 
-    private readonly IslandSite _site;
-    private readonly Dictionary<int, IslandPose> _starts = new();
-
-    public MissionStarts(IslandSite site) => _site = site;
-
-    public IReadOnlyDictionary<int, IslandPose> Starts => _starts;
-
-    /// <summary>The crafting missions (and the first) start at the camp, on the seaward side of the fire.</summary>
-    public void AtCamp(IEnumerable<int> missions)
-    {
-        float[] sides = [0f, -4f, 4f, -7f, 7f];
-        int k = 0;
-        foreach (int mission in missions)
-        {
-            var p = IslandCamp.At(_site, 7f + (k / sides.Length) * 3f, sides[k % sides.Length]);
-            // Looking across the fire and on inland, where the woods are.
-            _starts[mission] = new IslandPose(p, IslandPose.YawTowards(p, _site.CampCentre));
-            _site.Obstacles.Add(new Vector2(p.X, p.Z), Clearance);
-            k++;
-        }
-    }
-
     /// <summary>
-    /// A start a few metres from one of <paramref name="targets"/> (taken nearest the camp first,
-    /// skipping <paramref name="skip"/> of them), facing it.
+    /// Every mission from the first to the last with its place: its own start, else the first mission's
+    /// (or the camp's centre when even that one is missing), so every mission has somewhere to begin.
     /// </summary>
-    public bool Near(int mission, IEnumerable<Vector3> targets, float distance, int skip = 0)
+    public static Dictionary<int, IslandPose> Place(IslandSite site, IReadOnlyDictionary<int, MissionStart> starts)
     {
-        var camp = _site.CampCentre;
-        foreach (var target in targets.OrderBy(t => Vector3.DistanceSquared(t, camp)).Skip(skip))
+        var placed = new Dictionary<int, IslandPose>();
+        for (int m = First; m <= Last; m++)
         {
-            var toCamp = new Vector2(camp.X - target.X, camp.Z - target.Z);
-            float baseAngle = toCamp.LengthSquared() > 1e-4f ? MathF.Atan2(toCamp.Y, toCamp.X) : 0f;
-            for (int k = 0; k < 12; k++)
-            {
-                float a = baseAngle + (k % 2 == 0 ? 1 : -1) * (k + 1) / 2 * 0.5f;
-                var spot = new Vector2(target.X, target.Z) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * distance;
-                if (!Fits(spot)) continue;
-                Take(mission, spot, target);
-                return true;
-            }
+            if (!starts.TryGetValue(m, out var start)) continue;
+            var p = new Vector3(start.X, site.Field.HeightAt(start.X, start.Z), start.Z);
+            placed[m] = new IslandPose(p, start.Yaw);
+            site.Obstacles.Add(new Vector2(p.X, p.Z), Clearance);
         }
-        return false;
-    }
-
-    /// <summary>A start at the nearest fitting spot to the camp (beyond <paramref name="minDistance"/>) that the test allows, facing the camp.</summary>
-    public bool Where(int mission, Func<GroundPoint, bool> test, float minDistance, Vector3? faceTowards = null)
-    {
-        var camp = _site.CampCentre;
-        const float step = 8f;
-        var best = (Spot: Vector2.Zero, Distance: float.MaxValue);
-        for (float x = _site.Bounds.Left + 4f; x < _site.Bounds.Right; x += step)
-            for (float z = _site.Bounds.Backward + 4f; z < _site.Bounds.Forward; z += step)
-            {
-                var spot = new Vector2(x, z);
-                float d = Vector2.Distance(spot, new Vector2(camp.X, camp.Z));
-                if (d < minDistance || d >= best.Distance || !Fits(spot) || !test(_site.Sample(spot))) continue;
-                best = (spot, d);
-            }
-        if (best.Distance == float.MaxValue) return false;
-        Take(mission, best.Spot, faceTowards ?? camp);
-        return true;
-    }
-
-    /// <summary>Any start still missing gets the camp's first one, so every mission has somewhere to begin.</summary>
-    public void FillGaps()
-    {
-        var fallback = _starts.TryGetValue(First, out var first) ? first : new IslandPose(_site.CampCentre, 0f);
-        for (int m = First; m <= Last; m++) _starts.TryAdd(m, fallback);
-    }
-
-    private bool Fits(Vector2 spot)
-    {
-        var b = _site.Bounds;
-        if (spot.X < b.Left + 2f || spot.X > b.Right - 2f || spot.Y < b.Backward + 2f || spot.Y > b.Forward - 2f) return false;
-        if (!_site.Obstacles.IsFree(spot, Clearance)) return false;
-        // The ground and its surroundings: dry and gentle all round, not only at the centre.
-        for (int k = 0; k < 5; k++)
-        {
-            var p = k == 0 ? spot : spot + new Vector2(MathF.Cos(k * 1.57f), MathF.Sin(k * 1.57f)) * 1.2f;
-            var g = _site.Sample(p);
-            if (g.Height < IslandTerrain.SeaLevel + 1f || g.SlopeDegrees > SteepestSlope) return false;
-        }
-        return true;
-    }
-
-    private void Take(int mission, Vector2 spot, Vector3 faceTowards)
-    {
-        var p = new Vector3(spot.X, _site.Field.HeightAt(spot.X, spot.Y), spot.Y);
-        _starts[mission] = new IslandPose(p, IslandPose.YawTowards(p, faceTowards));
-        _site.Obstacles.Add(spot, Clearance);
+        var fallback = placed.TryGetValue(First, out var first) ? first : new IslandPose(site.CampCentre, 0f);
+        for (int m = First; m <= Last; m++) placed.TryAdd(m, fallback);
+        return placed;
     }
 }

@@ -4,6 +4,7 @@ using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Game.scenes.island;
+using Driftwood.Game.session;
 
 namespace Driftwood.Game.scenes.dev.gallery;
 
@@ -35,7 +36,7 @@ public static class IslandPreviewScene
         var settings = RenderWorld.For(Engine.Current).Settings;
         Light(settings);
         var root = new GameObject("Island");
-        var layout = Island.Build(root.transform);
+        var layout = Island.Build(root.transform, MissionPlans.Current.Starts);
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();

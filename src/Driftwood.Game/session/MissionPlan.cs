@@ -1,0 +1,7 @@
+namespace Driftwood.Game.session;
+
+/// <summary>
+/// One mission's designer data: where it starts, and the goal its HUD task bar divides the progress by
+/// (none for a mission without a bar).
+/// </summary>
+public sealed record MissionPlan(int Mission, MissionStart? Start, int? TaskBarGoal);
