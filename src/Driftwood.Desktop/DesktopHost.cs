@@ -219,10 +219,10 @@ public sealed class DesktopHost : IHost
             timer?.BeginFrame();
             bool last = _bench?.LastFrame ?? (maxFrames is not null && frame == maxFrames - 1);
 
-            HostKeys();
             ReportSize(force: false);
             ReportFocus();
             FeedInput();
+            HostKeys();
             ApplyTargetFps();
 
             Raylib.BeginDrawing();
@@ -255,10 +255,11 @@ public sealed class DesktopHost : IHost
         else _world.Draw(Engine, _width, _height);
     }
 
+    /// <summary>After <see cref="FeedInput"/>, which collects the taps shorter than a frame these must not miss.</summary>
     private void HostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
+        if (_device.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (_device.WasPressed(KeyboardKey.F12)) _screenshotRequested = true;
     }
 
     private void ReportSize(bool force)

@@ -34,6 +34,9 @@ internal sealed class RaylibInputDevice : IInputDevice
     public bool IsKeyDown(string key) =>
         RaylibControlMap.TryMapKey(key, out var k) && (Raylib.IsKeyDown(k) || _tapped.Contains(k));
 
+    /// <summary>Whether <paramref name="key"/> went down since the previous frame, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _tapped.Contains(key);
+
     public bool IsMouseButtonDown(PointerButton button) => _buttonTapped[(int)button] || Raylib.IsMouseButtonDown(button switch
     {
         PointerButton.Right => MouseButton.Right,

@@ -32,6 +32,40 @@ public class WindowInputTests
         Assert.Equal(1, clicks);
     }
 
+    [InputFact]
+    public void A_screenshot_key_tapped_faster_than_a_frame_takes_one_screenshot()
+    {
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            DataDirectory = data,
+            Scene = Scene,
+            Setup = engine => engine.Scenes.Register(Scene, _ => new GameObject("Watcher").AddComponent<QuitAfterScreenshot>().folder = data),
+        });
+
+        var tapper = Task.Run(() => Xdotool(
+            "search", "--sync", "--onlyvisible", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Driftwood$",
+            "windowraise", "%1", "mousemove", "--window", "%1", "640", "360", "keydown", "--delay", "0", "F12", "keyup", "--delay", "0", "F12"));
+        host.Run(maxFrames: 1200);
+
+        Assert.Equal("", tapper.Result);
+        Assert.Single(Directory.GetFiles(data, "screenshot-*.png"));
+    }
+
+    /// <summary>Ends the run a moment after the first screenshot lands in <see cref="folder"/>, leaving time for a second, wrong one.</summary>
+    private sealed class QuitAfterScreenshot : Behaviour
+    {
+        public string folder = "";
+        private int _framesAfter;
+
+        public override void Update()
+        {
+            if (_framesAfter > 0 || Directory.GetFiles(folder, "screenshot-*.png").Length > 0)
+                if (++_framesAfter == 30) Engine.Current.App.Quit();
+        }
+    }
+
     /// <summary>A button filling the middle of a 1280×720 window, which ends the run a moment after its first click.</summary>
     private static void ClickTarget(Action onClick)
     {

@@ -35,11 +35,12 @@ public sealed class PlayerBodyMotion : Behaviour
         float flat = new Vector2(local.X, local.Z).Length();
         _shown.SetFloat(PlayerAnimator.Speed, walker.grounded ? flat : 0f);
         _shown.SetFloat(PlayerAnimator.Sideways, flat > sidewaysFrom ? Math.Clamp(local.X / flat, -1f, 1f) : 0f);
-        _shown.SetBool(PlayerAnimator.Grounded, walker.grounded && !walker.jumping);
-        _shown.SetBool(PlayerAnimator.Swimming, walker.swimming);
-        _shown.SetBool(PlayerAnimator.Crouching, walker.crouched);
-        // A dead player lies down for the death screen rather than standing on in the prone-sized capsule.
+        // A dead player lies down for the death screen rather than standing on in the prone-sized capsule,
+        // in the sea too, where a drowned body would otherwise tread water or stand on the seabed.
         bool dead = walker.vitals is { } v && v && v.dead;
+        _shown.SetBool(PlayerAnimator.Grounded, (walker.grounded && !walker.jumping) || dead);
+        _shown.SetBool(PlayerAnimator.Swimming, walker.swimming && !dead);
+        _shown.SetBool(PlayerAnimator.Crouching, walker.crouched);
         _shown.SetBool(PlayerAnimator.Lying, walker.prone || dead);
         _shown.SetFloat(PlayerAnimator.Lean, walker.leanDistance > 0f ? Math.Clamp(walker.leanPos / walker.leanDistance, -1f, 1f) : 0f);
     }

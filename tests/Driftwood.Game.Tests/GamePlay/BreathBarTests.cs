@@ -12,19 +12,6 @@ namespace Driftwood.Game.Tests.GamePlay;
 
 public class BreathBarTests
 {
-    /// <summary>A place off the camp's shore where the sea is deeper than <paramref name="depth"/>, at the surface.</summary>
-    private static Vector3 OutAtSea(Vector3 from, float surface, float depth)
-    {
-        for (float d = 10f; d < 2000f; d += 5f)
-        {
-            var p = from + new Vector3(d, 0f, 0f);
-            if (Physics.Raycast(new Vector3(p.X, 200f, p.Z), -Vector3.UnitY, out var hit, 400f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
-                && hit.point.Y < surface - depth)
-                return new Vector3(p.X, surface - 1.4f, p.Z);
-        }
-        throw new InvalidOperationException("No deep sea east of the camp.");
-    }
-
     [Fact]
     public void Diving_shows_the_breath_running_out_drowning_turns_it_red_and_surfacing_hides_it_with_a_gasp()
     {
@@ -45,7 +32,7 @@ public class BreathBarTests
 
         float surface = EngineObject.FindObjectsOfType<WaterZone>(includeInactive: false).Max(z => z.SurfaceHeight);
         var body = player.GetComponent<Rigidbody>()!;
-        body.position = player.transform.position = OutAtSea(player.transform.position, surface, 8f);
+        body.position = player.transform.position = SeaPlaces.OutAtSea(player.transform.position, surface, 8f);
         body.velocity = Vector3.Zero;
         game.Host.AdvanceSeconds(1.5);
         Assert.True(walker.swimming);

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.session;
+using Driftwood.Game.world;
+using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
+using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.art.models;
 
@@ -49,13 +53,25 @@ public class GamePlayBodyTests
         Assert.Empty(game.Engine.Log.Errors);
     }
 
-    [Fact]
-    public void A_dead_player_lies_down_on_the_death_screen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dead_player_lies_down_on_the_death_screen(bool atSea)
     {
         using var game = new GamePlayFixture(() => Prefs.SetString(StoreKeys.Tutorial, "Done"));
         game.Host.AdvanceSeconds(1);
         game.PastTheStory();
         using var _ = game.Engine.Bind();
+        var player = game.Controller.PlayerObj!;
+        if (atSea)
+        {
+            float surface = EngineObject.FindObjectsOfType<WaterZone>(includeInactive: false).Max(z => z.SurfaceHeight);
+            var rigid = player.GetComponent<Rigidbody>()!;
+            rigid.position = player.transform.position = SeaPlaces.OutAtSea(player.transform.position, surface, 8f);
+            rigid.velocity = Vector3.Zero;
+            game.Host.AdvanceSeconds(1.5);
+            Assert.True(player.GetComponent<FPSRigidBodyWalker>()!.swimming);
+        }
         var shown = game.Controller.PlayerModels.Single(m => m!.activeSelf)!.transform;
         game.Controller.fps!.ApplyDamage(game.Controller.fps.hitPoints);
         game.Host.AdvanceSeconds(1.5);
