@@ -83,6 +83,9 @@ public class SavePlayerPosition : Behaviour
             Debug.LogWarning("No session controller to store the player's position with.");
             return;
         }
+        // The place of death (out at sea, at the foot of a fall) is no place to begin the next life:
+        // the stored place from before stays.
+        if (controller.fps is { } vitals && vitals && vitals.dead) return;
         // Fallen out of the world: the next visit would start there, falling.
         if (!controller.IsOnIsland(position))
         {

@@ -24,6 +24,9 @@ public class DeathTests
         Assert.False(screen.activeInHierarchy);
         Assert.Equal(40f, first.fps!.hitPoints);
 
+        var storedPlace = first.PlayerPosition();
+        // The body is carried away from there before it dies (drowned out at sea, say).
+        first.PlayerObj!.transform.position += new System.Numerics.Vector3(3f, -2f, 0f);
         first.fps.ApplyDamage(first.fps.hitPoints);
         game.Host.Step();
 
@@ -37,6 +40,8 @@ public class DeathTests
         game.Engine.Pause(false);
         Assert.Equal(100f, Prefs.GetFloat(StoreKeys.Health, -1f));
         Assert.Equal(0f, Prefs.GetFloat(StoreKeys.Hunger, -1f));
+        // ...and the place of death is not where the next life begins.
+        Assert.Equal(storedPlace, first.PlayerPosition());
 
         // The screen stays a moment before the scene fades out and is loaded again.
         game.Host.AdvanceSeconds(GameController.DeathScreenSeconds - 0.1);
