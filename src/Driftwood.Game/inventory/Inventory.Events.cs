@@ -1,6 +1,7 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.inventory;
 
@@ -57,6 +58,6 @@ public partial class Inventory
         if (Prefs.HasKey(key)) return;
         InventoryHooks.ShowItemHint?.Invoke(itemName);
         InventoryHooks.StopAutoPick?.Invoke();
-        Prefs.SetString(key, "Done");
+        Prefs.SetString(key, StoreKeys.Done);
     }
 }

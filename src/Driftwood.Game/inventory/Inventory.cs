@@ -4,6 +4,7 @@ using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.inventory;
 
@@ -55,11 +56,11 @@ public partial class Inventory : Behaviour
 
     public override void Start()
     {
-        int storageLevel = Prefs.GetInt("Storagebox", 1);
+        int storageLevel = Prefs.GetInt(StoreKeys.Storagebox, 1);
         StoragePannel = InventoryHooks.StoragePanel?.Invoke(storageLevel);
         InventoryPannel = InventoryHooks.CurrentBagPanel?.Invoke() ?? PlayerBagPanel();
         if (!HasHotbar()) gameObject.SetActive(false);
-        LoadSnapshot(ref inventStroage, "InventoryStorage");
+        LoadSnapshot(ref inventStroage, StoreKeys.InventoryStorage);
         updateItemList();
         if (ShouldRestoreBag()) FetchDataBaseStroage();
         LoadInputManager();

@@ -3,6 +3,7 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Resources;
 using Driftwood.Game.art.icons;
 using Driftwood.Game.scenes.island;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.inventory;
 
@@ -20,7 +21,7 @@ public static class ItemCatalogue
 
     public static readonly IReadOnlyList<string> SnapshotListNames =
     [
-        "InventoryStorage", "PlayerStorage", "WorkBenchStorage", "StoneFarnceStorage",
+        StoreKeys.InventoryStorage, "PlayerStorage", "WorkBenchStorage", "StoneFarnceStorage",
         "MedKitStorage", "TanningRackInventory", "FireCampInventory",
     ];
 

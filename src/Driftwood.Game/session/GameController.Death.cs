@@ -2,6 +2,7 @@ using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 

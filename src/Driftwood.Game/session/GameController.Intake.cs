@@ -4,6 +4,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -11,9 +12,6 @@ namespace Driftwood.Game.session;
 // loot and pickups from the ground.
 public partial class GameController
 {
-    public const string ModeKey = "Mode";
-    public const string FirstPerson = "First";
-    public const string ThirdPerson = "Second";
     public const string PickState = "Pick";
     public const int PickLayer = 3;
 
@@ -217,9 +215,9 @@ public partial class GameController
         bool plays = animator is not null && animator.isActiveAndEnabled && animator.HasState(PickLayer, PickStateHash);
         if (plays) animator!.Play(PickState, PickLayer);
 
-        string mode = Prefs.GetString(ModeKey, ThirdPerson);
-        if (mode == FirstPerson) PlaySound(GameSounds.ItemPickup);
-        else if (mode == ThirdPerson)
+        string mode = Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson);
+        if (mode == StoreKeys.FirstPerson) PlaySound(GameSounds.ItemPickup);
+        else if (mode == StoreKeys.ThirdPerson)
         {
             // Without the animation nothing would ever release the body: the player would stay frozen.
             if (plays) SessionHooks.SetPlayerKinematic?.Invoke(true);
@@ -230,14 +228,14 @@ public partial class GameController
     /// <summary>Animation event halfway through the pick: the pickup sound (third person only).</summary>
     public void PickAnimationEventsMid()
     {
-        if (Prefs.GetString(ModeKey, ThirdPerson) == FirstPerson) return;
+        if (Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson) == StoreKeys.FirstPerson) return;
         PlaySound(GameSounds.ItemPickup);
     }
 
     /// <summary>Animation event at the end of the pick: the body is simulated again (third person only).</summary>
     public void PickAnimationEventsEnd()
     {
-        if (Prefs.GetString(ModeKey, ThirdPerson) == FirstPerson) return;
+        if (Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson) == StoreKeys.FirstPerson) return;
         SessionHooks.SetPlayerKinematic?.Invoke(false);
     }
 

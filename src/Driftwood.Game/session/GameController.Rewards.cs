@@ -3,6 +3,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 

@@ -6,6 +6,7 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 

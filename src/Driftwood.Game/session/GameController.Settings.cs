@@ -4,6 +4,7 @@ using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 

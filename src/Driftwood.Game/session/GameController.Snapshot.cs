@@ -2,13 +2,14 @@ using Driftwood.Game.inventory;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
 // The bag snapshot: the bag panel's stacks in slot order, stored as "DataInventory".
 public partial class GameController
 {
-    public const string SnapshotResource = "InventoryStorage";
+    public const string SnapshotResource = StoreKeys.InventoryStorage;
 
     private const float RestoreWait = 0.5f;
 

@@ -4,6 +4,7 @@ using Driftwood.Platform.Services;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.world;
 

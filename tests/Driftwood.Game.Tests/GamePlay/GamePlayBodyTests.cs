@@ -3,6 +3,7 @@ using Driftwood.Game.session;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.art.models;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

@@ -8,6 +8,7 @@ using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.hud;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Intake;
 

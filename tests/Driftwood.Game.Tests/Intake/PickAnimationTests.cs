@@ -3,6 +3,7 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
 using static Driftwood.Game.Tests.Intake.IntakeFixture;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Intake;
 
@@ -34,7 +35,7 @@ public class PickAnimationTests
 
     private static IntakeFixture InMode(string? mode) => new(store: () =>
     {
-        if (mode is not null) Prefs.SetString(GameController.ModeKey, mode);
+        if (mode is not null) Prefs.SetString(StoreKeys.Mode, mode);
     });
 
     [Theory]

@@ -14,6 +14,7 @@ using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.gameplay;
 using Driftwood.Game.scenes.hud;
 using Driftwood.Game.scenes.island;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Pickups;
 

@@ -3,6 +3,7 @@ using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Pickups;
 
@@ -133,7 +134,7 @@ public class PickupRangeTests
     public void In_automatic_mode_a_pickup_coming_into_reach_is_taken_at_once()
     {
         using var f = new PickupFixture();
-        Prefs.SetString(GameController.PickItemModeKey, GameController.Auto);
+        Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Auto);
         GameController.dailyrewardflg = false;
         var wood = f.Lay(PickupItemNames.Wood, 1f, 0f);
         f.Settle();

@@ -4,6 +4,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 
