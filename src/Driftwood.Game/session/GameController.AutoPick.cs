@@ -1,7 +1,6 @@
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
-using Driftwood.Game.art.audio;
 using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
@@ -18,7 +17,7 @@ public partial class GameController
     /// <summary>The auto button: manual → automatic (green, spinning) and back (white, still).</summary>
     public void AutoPickItemHandler()
     {
-        PlaySound(GameSounds.ButtonClick);
+        PlaySound(SoundNames.ButtonClick);
         if (Tutorial.CheckStatus()) SessionHooks.AfterClickAutoButton?.Invoke();
         string mode = Prefs.GetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
         if (mode == StoreKeys.Mannual)

@@ -3,7 +3,6 @@ using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.art.audio;
 using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
@@ -216,12 +215,12 @@ public partial class GameController
         if (plays) animator!.Play(PickState, PickLayer);
 
         string mode = Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson);
-        if (mode == StoreKeys.FirstPerson) PlaySound(GameSounds.ItemPickup);
+        if (mode == StoreKeys.FirstPerson) PlaySound(SoundNames.ItemPickup);
         else if (mode == StoreKeys.ThirdPerson)
         {
             // Without the animation nothing would ever release the body: the player would stay frozen.
             if (plays) SessionHooks.SetPlayerKinematic?.Invoke(true);
-            else PlaySound(GameSounds.ItemPickup);
+            else PlaySound(SoundNames.ItemPickup);
         }
     }
 
@@ -229,7 +228,7 @@ public partial class GameController
     public void PickAnimationEventsMid()
     {
         if (Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson) == StoreKeys.FirstPerson) return;
-        PlaySound(GameSounds.ItemPickup);
+        PlaySound(SoundNames.ItemPickup);
     }
 
     /// <summary>Animation event at the end of the pick: the body is simulated again (third person only).</summary>

@@ -3,7 +3,6 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
-using Driftwood.Game.art.audio;
 using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
@@ -105,7 +104,7 @@ public partial class GameController
             bar.GetChild(1).GetChild(0).localScale = new Vector3(opening ? -1f : 1f, 1f, 1f);
     }
 
-    public void ButtonSounds() => PlaySound(GameSounds.ButtonClick);
+    public void ButtonSounds() => PlaySound(SoundNames.ButtonClick);
 
     /// <summary>Opens a web page or mail address in the system's browser; anything else is refused (and logged).</summary>
     public void OpenLink(string link) => Application.OpenURL(link);

@@ -6,7 +6,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -242,12 +242,12 @@ public partial class GameController : Behaviour
         if (source is null)
         {
             var sounds = SoundManager.Instance;
-            if (sound == GameSounds.ButtonClick) sounds.ButtonSound();
-            else if (sound == GameSounds.ItemPickup) sounds.PickUpItemSoundfun();
-            else if (sound == GameSounds.Death) sounds.DeathSoundfun();
+            if (sound == SoundNames.ButtonClick) sounds.ButtonSound();
+            else if (sound == SoundNames.ItemPickup) sounds.PickUpItemSoundfun();
+            else if (sound == SoundNames.Death) sounds.DeathSoundfun();
             return;
         }
         if (!source.isActiveAndEnabled) return;
-        source.PlayOneShot(ResourcesApi.Load<AudioClip>(GameSounds.PathOf(sound)));
+        source.PlayOneShot(ResourcesApi.Load<AudioClip>(SoundNames.PathOf(sound)));
     }
 }
