@@ -30,7 +30,6 @@ public partial class Inventory
             // The station panels come with the stations; a game without one simply has nothing to save.
             if (Shown(GameObject.Find(station.PanelName)) is not { } panel) continue;
             SaveStation(station, PanelSlots(panel));
-            InventoryHooks.StationSaved?.Invoke(station.Key);
             return;
         }
     }
@@ -51,11 +50,9 @@ public partial class Inventory
         return CompareTag(BagTag) ? gameObject : null;
     }
 
-    /// <summary>The storage box panel of the stored level, else the one taken at start, else the one found by name.</summary>
+    /// <summary>The storage box panel taken at start, else the one found by name.</summary>
     internal GameObject? CurrentStoragePanel()
     {
-        int level = Prefs.GetInt(StoreKeys.Storagebox, StoreDefaults.StorageboxForPanels);
-        if (InventoryHooks.StoragePanel?.Invoke(level) is { } chosen && chosen) return chosen;
         if (StoragePannel is { } taken && taken) return taken;
         return GameObject.Find(SavedInventory.Storage.PanelName);
     }

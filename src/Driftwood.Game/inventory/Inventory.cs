@@ -56,8 +56,6 @@ public partial class Inventory : Behaviour
 
     public override void Start()
     {
-        int storageLevel = Prefs.GetInt(StoreKeys.Storagebox, 1);
-        StoragePannel = InventoryHooks.StoragePanel?.Invoke(storageLevel);
         InventoryPannel = InventoryHooks.CurrentBagPanel?.Invoke() ?? PlayerBagPanel();
         if (!HasHotbar()) gameObject.SetActive(false);
         LoadSnapshot(ref inventStroage, StoreKeys.InventoryStorage);
@@ -352,7 +350,6 @@ public partial class Inventory : Behaviour
     {
         var bag = InventoryHooks.CurrentBagPanel?.Invoke() ?? InventoryPannel;
         if (bag?.transform.parent is { childCount: > 3 } holder) holder.GetChild(3).gameObject.SetActive(false);
-        InventoryHooks.BagClosed?.Invoke();
         gameObject.SetActive(false);
     }
 

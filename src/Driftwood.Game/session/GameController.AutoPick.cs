@@ -18,7 +18,6 @@ public partial class GameController
     public void AutoPickItemHandler()
     {
         PlaySound(SoundNames.ButtonClick);
-        if (Tutorial.CheckStatus()) SessionHooks.AfterClickAutoButton?.Invoke();
         string mode = Prefs.GetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
         if (mode == StoreKeys.Mannual)
         {

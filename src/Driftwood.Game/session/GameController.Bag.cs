@@ -14,7 +14,6 @@ public partial class GameController
     /// <summary>The bag button: the bag panel with the portrait of the shown body, the bag tab marked.</summary>
     public void ActiveInventoryDlg()
     {
-        if (Tutorial.CheckStatus()) SessionHooks.AfterClickInventoryButton?.Invoke();
         PlaySound(SoundNames.ButtonClick);
         if (Bag is { } bag) bag.openInventory();
         else Show(InventoryPannel);

@@ -183,13 +183,11 @@ public partial class GameController
     {
         if (pick.itemName == "Apple")
         {
-            SessionHooks.AfterPickApple?.Invoke();
             TutorialEvent(pick.itemName ?? "");
         }
         else if (d != null && d.GetComponent<NextActive>() is { } link)
         {
             if (link.Next != null) link.Next.SetActive(true);
-            else SessionHooks.AfterFinishPickItems?.Invoke();
             TutorialEvent(pick.itemName ?? "");
         }
     }

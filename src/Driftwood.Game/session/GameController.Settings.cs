@@ -89,7 +89,7 @@ public partial class GameController
         Invoke(nameof(ReequipHands), ReequipDelay);
     }
 
-    public void ReequipHands() => SessionHooks.ReequipHands?.Invoke();
+    public void ReequipHands() => IdleHandsMechinesmies();
 
     /// <summary>The fold-out bar's button: opens or closes the bar and turns its arrow.</summary>
     public void BarController()

@@ -126,7 +126,6 @@ public sealed class TargetsInRange : Behaviour
     private static void ResetFlags()
     {
         _Handleflag_about_duplication_CollisiontoRay = true;
-        SessionHooks.ResetWeaponPickupFlag?.Invoke();
     }
 
     private void ShowButton(bool show)

@@ -60,15 +60,15 @@ public class AutoPickSwitchTests
     }
 
     [Theory]
-    [InlineData(5, true)]
-    [InlineData(7, false)]
-    public void The_tutorial_hears_of_the_switch_only_while_it_runs(int mission, bool told)
+    [InlineData(5)]
+    [InlineData(7)]
+    public void The_switch_starts_the_walker_in_and_out_of_the_tutorial(int mission)
     {
         using var f = new IntakeFixture(store: () => Prefs.SetInt(StoreKeys.Mission, mission));
 
         f.Controller.AutoPickItemHandler();
 
-        Assert.Equal(told ? ["AfterClickAutoButton", "StartAuto"] : ["StartAuto"], f.Calls);
+        Assert.Equal(["StartAuto"], f.Calls);
     }
 
     [Fact]

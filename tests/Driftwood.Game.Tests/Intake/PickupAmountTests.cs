@@ -104,7 +104,7 @@ public class PickupAmountTests
 
         f.Controller.additeminventoryforPickup(Pick(Apple, 1), Ground());
 
-        Assert.Equal(["AfterPickApple", "Remove:Pickup"], f.Calls);
+        Assert.Equal(["Remove:Pickup"], f.Calls);
         Assert.Contains(f.Engine.Analytics.Events, e => e.Name == "TutorialApple");
     }
 
@@ -122,7 +122,7 @@ public class PickupAmountTests
         f.Controller.additeminventoryforPickup(Pick(Stone, 1), ground);
 
         Assert.Equal(hasNext, next.activeSelf);
-        Assert.Equal(hasNext ? ["Remove:Pickup"] : ["AfterFinishPickItems", "Remove:Pickup"], f.Calls);
+        Assert.Equal(["Remove:Pickup"], f.Calls);
         Assert.Contains(f.Engine.Analytics.Events, e => e.Name == "TutorialStone");
     }
 

@@ -47,7 +47,6 @@ internal sealed class PickupFixture : IDisposable
         store?.Invoke();
         SessionHooks.TutorialSecondArrow = on => Calls.Add("Arrow:" + on);
         SessionHooks.PickupHasPriority = name => Calls.Add("Priority:" + name);
-        SessionHooks.ResetWeaponPickupFlag = () => Calls.Add("WeaponFlag");
         Host.Engine.Scenes.Register(SceneName, scene => Build(scene, width, height));
         Host.LoadScene(SceneName);
         // Loot is scattered when the scene starts, on its first frame.

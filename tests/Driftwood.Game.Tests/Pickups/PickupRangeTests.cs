@@ -76,10 +76,8 @@ public class PickupRangeTests
 
         f.Host.AdvanceSeconds(TargetsInRange.ResetDelay - 0.1);
         Assert.Empty(f.Range.targets);
-        Assert.DoesNotContain("WeaponFlag", f.Calls);
 
         f.Host.AdvanceSeconds(0.2);
-        Assert.Contains("WeaponFlag", f.Calls);
         Assert.NotSame(first, Assert.Single(f.Range.targets));
         Assert.True(f.PickupButtonObject.activeSelf);
     }
@@ -127,7 +125,6 @@ public class PickupRangeTests
         f.Host.AdvanceSeconds(1);
 
         Assert.Empty(f.Ids());
-        Assert.DoesNotContain("WeaponFlag", f.Calls);
     }
 
     [Fact]

@@ -232,8 +232,6 @@ public static class GamePlayScene
 
         r.BagButton.onClick.AddListener(c.ActiveInventoryDlg);
         r.InventoryTabs[2].onClick.AddListener(c.ActiveInventoryDlg);
-        SessionHooks.OpenBagScreen = c.ActiveInventoryDlg;
-        SessionHooks.HighlightTab = c._SetHighlighter;
 
         // The craft panel's builder brings its own entrances; the task dialog comes with the missions.
         foreach (var later in new Selectable[] { r.CraftButton, r.TaskButton, r.InventoryTabs[0] })
