@@ -45,7 +45,7 @@ public partial class Inventory
     /// <summary>The player's current bag panel: the session's choice, else the one taken at start, else this panel when it is a bag.</summary>
     internal GameObject? CurrentBagPanel()
     {
-        if (InventoryHooks.CurrentBagPanel?.Invoke() is { } chosen && chosen) return chosen;
+        if (GameController.instance?.InventoryPannel is { } chosen && chosen) return chosen;
         if (InventoryPannel is { } taken && taken) return taken;
         return CompareTag(BagTag) ? gameObject : null;
     }

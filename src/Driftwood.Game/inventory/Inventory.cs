@@ -5,6 +5,7 @@ using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
 using Driftwood.Game.common;
+using Driftwood.Game.session;
 
 namespace Driftwood.Game.inventory;
 
@@ -56,7 +57,7 @@ public partial class Inventory : Behaviour
 
     public override void Start()
     {
-        InventoryPannel = InventoryHooks.CurrentBagPanel?.Invoke() ?? PlayerBagPanel();
+        InventoryPannel = GameController.instance?.InventoryPannel ?? PlayerBagPanel();
         if (!HasHotbar()) gameObject.SetActive(false);
         LoadSnapshot(ref inventStroage, StoreKeys.InventoryStorage);
         updateItemList();
@@ -342,13 +343,13 @@ public partial class Inventory : Behaviour
 
     public void openInventory()
     {
-        InventoryHooks.Banner?.Invoke(false);
+        GameController.instance?._HideBanner();
         gameObject.SetActive(true);
     }
 
     public void closeInventory()
     {
-        var bag = InventoryHooks.CurrentBagPanel?.Invoke() ?? InventoryPannel;
+        var bag = GameController.instance?.InventoryPannel ?? InventoryPannel;
         if (bag?.transform.parent is { childCount: > 3 } holder) holder.GetChild(3).gameObject.SetActive(false);
         gameObject.SetActive(false);
     }

@@ -189,17 +189,9 @@ public partial class GameController : Behaviour
     {
         HookTools();
         Creation();
-        InventoryHooks.TutorialRunning = Tutorial.CheckStatus;
         InventoryHooks.StopAutoPick = StopAutoPickItems;
-        InventoryHooks.CurrentBagPanel = () => InventoryPannel;
         InventoryHooks.TaskDonePanel = () => TaskDoneDlg;
         HookTasks();
-        InventoryHooks.Banner = show =>
-        {
-            if (show) _ShowBanner();
-            else _HideBanner();
-        };
-        InventoryHooks.PickupFlag = () => dailyrewardflg;
         // The task-detail hint itself (InventoryHooks.ShowItemHint) belongs to the task dialog; until
         // that exists the bag offers no first-pickup hint.
     }
@@ -214,12 +206,8 @@ public partial class GameController : Behaviour
     {
         if (!ReferenceEquals(s_instance.Value, this)) return;
         s_instance.Value = null;
-        InventoryHooks.TutorialRunning = null;
         InventoryHooks.StopAutoPick = null;
-        InventoryHooks.CurrentBagPanel = null;
-        InventoryHooks.Banner = null;
         InventoryHooks.TaskDonePanel = null;
-        InventoryHooks.PickupFlag = null;
         UnhookTasks();
         UnwatchVitals();
     }
