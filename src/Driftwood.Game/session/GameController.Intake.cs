@@ -1,6 +1,7 @@
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Physics;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.common;
@@ -217,7 +218,7 @@ public partial class GameController
         else if (mode == StoreKeys.ThirdPerson)
         {
             // Without the animation nothing would ever release the body: the player would stay frozen.
-            if (plays) SessionHooks.SetPlayerKinematic?.Invoke(true);
+            if (plays) HoldPlayer(true);
             else PlaySound(SoundNames.ItemPickup);
         }
     }
@@ -233,7 +234,13 @@ public partial class GameController
     public void PickAnimationEventsEnd()
     {
         if (Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson) == StoreKeys.FirstPerson) return;
-        SessionHooks.SetPlayerKinematic?.Invoke(false);
+        HoldPlayer(false);
+    }
+
+    // The pick animation holds the player's body still while it plays.
+    private void HoldPlayer(bool still)
+    {
+        if (PlayerObj != null && PlayerObj.GetComponent<Rigidbody>() is { } body) body.isKinematic = still;
     }
 
     private GameObject? ShownBody()

@@ -4,7 +4,7 @@ namespace Driftwood.Game.session;
 
 /// <summary>
 /// What the session controller asks of parts it cannot call directly or that are not built yet: the
-/// automatic pickup walker, the player's rigid body, the weapons' durability, the HUD's gameplay
+/// automatic pickup walker, the weapons' durability, the HUD's gameplay
 /// buttons, canvases, tutorial arrow and mission hand. While a hook is empty the controller goes on as
 /// if the part were absent. One set per engine.
 /// </summary>
@@ -13,7 +13,6 @@ public static class SessionHooks
     private static readonly EngineLocal<Action> s_startAutoPick = new();
     private static readonly EngineLocal<Action> s_stopAutoPick = new();
     private static readonly EngineLocal<Action<object>> s_removeFromAutoPick = new();
-    private static readonly EngineLocal<Action<bool>> s_setPlayerKinematic = new();
     private static readonly EngineLocal<Action<bool>> s_gameplayButtons = new();
     private static readonly EngineLocal<Action> s_hideTaskDoneCanvases = new();
     private static readonly EngineLocal<Func<GameObject, Behaviour[]>> s_collectWeapons = new();
@@ -29,9 +28,6 @@ public static class SessionHooks
 
     /// <summary>A picked object leaves the walker's list of pickups.</summary>
     public static Action<object>? RemoveFromAutoPick { get => s_removeFromAutoPick.Value; set => s_removeFromAutoPick.Value = value; }
-
-    /// <summary>Makes the player's rigid body kinematic (true) or simulated again (false).</summary>
-    public static Action<bool>? SetPlayerKinematic { get => s_setPlayerKinematic.Value; set => s_setPlayerKinematic.Value = value; }
 
     /// <summary>Shows (true, at resume) or hides (false, at pause) the gameplay buttons.</summary>
     public static Action<bool>? GameplayButtons { get => s_gameplayButtons.Value; set => s_gameplayButtons.Value = value; }
@@ -60,7 +56,6 @@ public static class SessionHooks
         StartAutoPick = null;
         StopAutoPick = null;
         RemoveFromAutoPick = null;
-        SetPlayerKinematic = null;
         GameplayButtons = null;
         HideTaskDoneCanvases = null;
         CollectWeapons = null;

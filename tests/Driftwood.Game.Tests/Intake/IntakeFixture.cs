@@ -54,7 +54,6 @@ internal sealed class IntakeFixture : IDisposable
         SessionHooks.StartAutoPick = () => Calls.Add("StartAuto");
         SessionHooks.StopAutoPick = () => Calls.Add("StopAuto");
         SessionHooks.RemoveFromAutoPick = o => Calls.Add("Remove:" + ((GameObject)o).name);
-        SessionHooks.SetPlayerKinematic = on => Calls.Add("Kinematic:" + on);
         Host.Engine.Scenes.Register(SceneName, scene => Build(scene, width, height, taggedBag));
         Host.LoadScene(SceneName);
         Host.Step();

@@ -219,13 +219,6 @@ public static class GamePlayScene
         r.TabBarBack.onClick.AddListener(c.CloseInventoryDlg);
         r.Shops_Button[0].onClick.AddListener(() => c.SelectShopTab(0));
 
-        // The pick animation holds the body still while it plays (third person).
-        var body = p.PlayerObj.GetComponent<Rigidbody>();
-        SessionHooks.SetPlayerKinematic = still =>
-        {
-            if (body is not null && body) body.isKinematic = still;
-        };
-
         r.AutoButton.onClick.AddListener(c.AutoPickItemHandler);
         r.PickupButton.onClick.AddListener(c.PickupItemOnGround);
         GamePlayPickups.Attach(r, c);
