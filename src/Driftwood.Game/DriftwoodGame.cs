@@ -5,10 +5,12 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Game.art;
 using Driftwood.Game.art.audio;
+using Driftwood.Game.art.icons;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.dev.bench;
 using Driftwood.Game.scenes.dev.gallery;
 using Driftwood.Game.scenes.gameplay;
+using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game;
 
@@ -29,6 +31,10 @@ public static class DriftwoodGame
         using var _ = engine.Bind();
         GameFonts.Install(engine);
         GameSounds.Install(engine);
+        ItemIcons.Install(engine);
+        ItemIcons.PrepareInBackground();
+        // The catalogue's models are the pickup templates.
+        PickupPrefabs.Install(engine);
         ItemCatalogue.Install(engine);
         CraftRecipes.Install(engine);
         MissionPlans.Install(engine);

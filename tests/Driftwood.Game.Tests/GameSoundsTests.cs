@@ -1,12 +1,13 @@
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Hosting;
 using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests;
 
 public class GameSoundsTests
 {
-    private static readonly string[] Loops = [GameSounds.FireCrackle, GameSounds.MusicMenu, GameSounds.MusicIsland];
+    private static readonly string[] Loops = [SoundNames.FireCrackle, SoundNames.MusicMenu, SoundNames.MusicIsland];
 
     public static TheoryData<string> Names() => new(GameSounds.Names.Order());
 
@@ -38,8 +39,8 @@ public class GameSoundsTests
     }
 
     [Theory]
-    [InlineData(GameSounds.MusicMenu)]
-    [InlineData(GameSounds.MusicIsland)]
+    [InlineData(SoundNames.MusicMenu)]
+    [InlineData(SoundNames.MusicIsland)]
     public void MusicLoopsLastTwentyToFortySeconds(string name)
     {
         var clip = GameSounds.Create(name)!;
@@ -47,9 +48,9 @@ public class GameSoundsTests
     }
 
     [Theory]
-    [InlineData(GameSounds.FireCrackle)]
-    [InlineData(GameSounds.MusicMenu)]
-    [InlineData(GameSounds.MusicIsland)]
+    [InlineData(SoundNames.FireCrackle)]
+    [InlineData(SoundNames.MusicMenu)]
+    [InlineData(SoundNames.MusicIsland)]
     public void LoopsJoinWithoutAClick(string name)
     {
         var data = Samples(GameSounds.Create(name)!);
@@ -62,13 +63,13 @@ public class GameSoundsTests
     [Fact]
     public void FootstepsAndBirdCallsComeInVariantsThatDiffer()
     {
-        foreach (var ground in GameSounds.Grounds)
+        foreach (var ground in SoundNames.Grounds)
         {
-            var variants = Enumerable.Range(1, GameSounds.FootstepVariants)
-                .Select(v => Samples(GameSounds.Create(GameSounds.Footstep(ground, v))!)).ToList();
+            var variants = Enumerable.Range(1, SoundNames.FootstepVariants)
+                .Select(v => Samples(GameSounds.Create(SoundNames.Footstep(ground, v))!)).ToList();
             Assert.False(variants[0].SequenceEqual(variants[1]), ground);
         }
-        Assert.False(Samples(GameSounds.Create(GameSounds.BirdCall(1))!).SequenceEqual(Samples(GameSounds.Create(GameSounds.BirdCall(2))!)));
+        Assert.False(Samples(GameSounds.Create(SoundNames.BirdCall(1))!).SequenceEqual(Samples(GameSounds.Create(SoundNames.BirdCall(2))!)));
     }
 
     [Fact]
@@ -78,10 +79,10 @@ public class GameSoundsTests
 
         var click = host.Engine.Resources.Load<AudioClip>("Audio/ButtonClick");
         Assert.NotNull(click);
-        Assert.Same(click, host.Engine.Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.ButtonClick)));
+        Assert.Same(click, host.Engine.Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.ButtonClick)));
         Assert.Null(host.Engine.Resources.Load<AudioClip>("Audio/Nothing"));
         Assert.Null(GameSounds.Create("Nothing"));
-        var mixer = host.Engine.Resources.Load<AudioMixer>(GameSounds.PathOf(GameSounds.Mixer));
+        var mixer = host.Engine.Resources.Load<AudioMixer>(SoundNames.PathOf(SoundNames.Mixer));
         Assert.NotNull(mixer);
         Assert.Equal(["Master", "Master/BG", "Master/SFX"], mixer!.groups.Select(g => g.path));
         Assert.Empty(host.Engine.Log.Errors);

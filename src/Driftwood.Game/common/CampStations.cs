@@ -1,4 +1,3 @@
-using Driftwood.Game.session;
 
 namespace Driftwood.Game.common;
 

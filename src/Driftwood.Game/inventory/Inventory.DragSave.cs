@@ -2,6 +2,7 @@ using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.inventory;
 
@@ -29,7 +30,6 @@ public partial class Inventory
             // The station panels come with the stations; a game without one simply has nothing to save.
             if (Shown(GameObject.Find(station.PanelName)) is not { } panel) continue;
             SaveStation(station, SlotsOf(panel));
-            InventoryHooks.StationSaved?.Invoke(station.Key);
             return;
         }
     }
@@ -49,16 +49,14 @@ public partial class Inventory
     /// <summary>The player's current bag panel: the session's choice, else the one taken at start, else this panel when it is a bag.</summary>
     internal GameObject? CurrentBagPanel()
     {
-        if (InventoryHooks.CurrentBagPanel?.Invoke() is { } chosen && chosen) return chosen;
+        if (GameController.instance?.InventoryPannel is { } chosen && chosen) return chosen;
         if (InventoryPannel is { } taken && taken) return taken;
         return CompareTag(BagTag) ? gameObject : null;
     }
 
-    /// <summary>The storage box panel of the stored level, else the one taken at start, else the one found by name.</summary>
+    /// <summary>The storage box panel taken at start, else the one found by name.</summary>
     internal GameObject? CurrentStoragePanel()
     {
-        int level = Prefs.GetInt(StoreKeys.Storagebox, StoreDefaults.StorageboxForPanels);
-        if (InventoryHooks.StoragePanel?.Invoke(level) is { } chosen && chosen) return chosen;
         if (StoragePannel is { } taken && taken) return taken;
         return GameObject.Find(SavedInventory.Storage.PanelName);
     }

@@ -1,6 +1,8 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
+using Driftwood.Game.session;
 
 namespace Driftwood.Game.inventory;
 
@@ -49,7 +51,7 @@ public partial class Inventory
     /// <summary>Offers the hint for a first pick-up of a basic material, once per saved game.</summary>
     public void HandleHelpDlg(string? itemName)
     {
-        if (!InventoryHooks.IsPickupFlagSet || InventoryHooks.IsTutorialRunning) return;
+        if (!GameController.dailyrewardflg || Tutorial.CheckStatus()) return;
         // A hint nobody can show is not marked as given.
         if (InventoryHooks.ShowItemHint is null) return;
         if (itemName is null || !HintedItems.Contains(itemName)) return;
@@ -57,6 +59,6 @@ public partial class Inventory
         if (Prefs.HasKey(key)) return;
         InventoryHooks.ShowItemHint?.Invoke(itemName);
         InventoryHooks.StopAutoPick?.Invoke();
-        Prefs.SetString(key, "Done");
+        Prefs.SetString(key, StoreKeys.Done);
     }
 }

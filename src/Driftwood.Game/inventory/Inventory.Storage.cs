@@ -3,6 +3,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.inventory;
 

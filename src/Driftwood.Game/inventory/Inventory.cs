@@ -4,6 +4,8 @@ using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
+using Driftwood.Game.common;
+using Driftwood.Game.session;
 
 namespace Driftwood.Game.inventory;
 
@@ -55,11 +57,9 @@ public partial class Inventory : Behaviour
 
     public override void Start()
     {
-        int storageLevel = Prefs.GetInt("Storagebox", 1);
-        StoragePannel = InventoryHooks.StoragePanel?.Invoke(storageLevel);
-        InventoryPannel = InventoryHooks.CurrentBagPanel?.Invoke() ?? PlayerBagPanel();
+        InventoryPannel = GameController.instance?.InventoryPannel ?? PlayerBagPanel();
         if (!HasHotbar()) gameObject.SetActive(false);
-        LoadSnapshot(ref inventStroage, "InventoryStorage");
+        LoadSnapshot(ref inventStroage, StoreKeys.InventoryStorage);
         updateItemList();
         if (ShouldRestoreBag()) FetchDataBaseStroage();
         LoadInputManager();
@@ -355,15 +355,14 @@ public partial class Inventory : Behaviour
 
     public void openInventory()
     {
-        InventoryHooks.Banner?.Invoke(false);
+        GameController.instance?._HideBanner();
         gameObject.SetActive(true);
     }
 
     public void closeInventory()
     {
-        var bag = InventoryHooks.CurrentBagPanel?.Invoke() ?? InventoryPannel;
+        var bag = GameController.instance?.InventoryPannel ?? InventoryPannel;
         if (bag?.transform.parent is { childCount: > 3 } holder) holder.GetChild(3).gameObject.SetActive(false);
-        InventoryHooks.BagClosed?.Invoke();
         gameObject.SetActive(false);
     }
 

@@ -1,15 +1,15 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Resources;
-using Driftwood.Game.art.icons;
-using Driftwood.Game.scenes.island;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.inventory;
 
 /// <summary>
 /// Makes the item catalogue and the saved inventories' snapshot lists loadable by name, one shared
 /// object per engine: the catalogue "ItemDatabase" is read from <c>content/data/ItemDatabase.json</c>
-/// on its first load, with its icons and models (the pickup templates); the snapshot lists start empty.
+/// on its first load, with its icons ("Icons/&lt;icon&gt;") and models (the resources it names); the
+/// snapshot lists start empty. The game's install step registers the icons and models beforehand.
 /// </summary>
 public static class ItemCatalogue
 {
@@ -18,18 +18,19 @@ public static class ItemCatalogue
     /// <summary>The catalogue file's resource path (content/data/ItemDatabase.json).</summary>
     public const string DataPath = "data/ItemDatabase";
 
+    /// <summary>The resource folder the catalogue's icon names are loaded from.</summary>
+    public const string IconFolder = "Icons";
+
+    public static string IconPath(string icon) => IconFolder + "/" + icon;
+
     public static readonly IReadOnlyList<string> SnapshotListNames =
     [
-        "InventoryStorage", "PlayerStorage", "WorkBenchStorage", "StoneFarnceStorage",
+        StoreKeys.InventoryStorage, "PlayerStorage", "WorkBenchStorage", "StoneFarnceStorage",
         "MedKitStorage", "TanningRackInventory", "FireCampInventory",
     ];
 
     public static void Install(Engine engine)
     {
-        ItemIcons.Install(engine);
-        ItemIcons.PrepareInBackground();
-        // The catalogue's models are the pickup templates.
-        PickupPrefabs.Install(engine);
         engine.Resources.Register(AssetName, () => Load(engine));
         foreach (var name in SnapshotListNames)
             engine.Resources.Register(name, () => new ItemDataBaseList());
@@ -44,9 +45,8 @@ public static class ItemCatalogue
             engine.Log.Error($"The item catalogue '{DataPath}' is missing from the content folder; the game has no items.");
             return new ItemDataBaseList();
         }
-        ItemIcons.Prepare(ItemIcons.Keys);
         return ItemCatalogueReader.Read(file.text, engine.Log,
-            key => engine.Resources.Load<Sprite>(ItemIcons.PathOf(key)),
+            key => engine.Resources.Load<Sprite>(IconPath(key)),
             path => engine.Resources.Load<Prefab>(path));
     }
 }

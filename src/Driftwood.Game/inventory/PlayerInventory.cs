@@ -1,6 +1,7 @@
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.inventory;
 
@@ -10,8 +11,6 @@ namespace Driftwood.Game.inventory;
 /// </summary>
 public class PlayerInventory : Behaviour
 {
-    public const string BagLevelKey = "BagPack";
-
     /// <summary>The bag panels, one per bag level; index 0 is level 1.</summary>
     public GameObject?[] inventorys = [];
 
@@ -54,7 +53,7 @@ public class PlayerInventory : Behaviour
     /// </summary>
     public static int StoredBagLevel(IReadOnlyList<GameObject?> panels)
     {
-        int stored = Prefs.GetInt(BagLevelKey, 1);
+        int stored = Prefs.GetInt(StoreKeys.BagPack, 1);
         if (panels.Count < 1) return stored;
         int level = Math.Clamp(stored, 1, panels.Count);
         if (level == stored) return level;
@@ -62,7 +61,7 @@ public class PlayerInventory : Behaviour
         JsonHelper.TryFromJson<Item>(Prefs.GetString(SavedInventory.Bag.Key), out var saved);
         while (level < panels.Count && Capacity(panels[level - 1]) < saved.Length) level++;
         Debug.LogWarning($"Bag level {stored} has no bag panel; it is repaired to level {level}.");
-        if (Prefs.HasKey(BagLevelKey)) Prefs.SetInt(BagLevelKey, level);
+        if (Prefs.HasKey(StoreKeys.BagPack)) Prefs.SetInt(StoreKeys.BagPack, level);
         return level;
     }
 

@@ -5,7 +5,6 @@ using Driftwood.Platform.Physics;
 using Driftwood.Platform.Services;
 using PhysicsApi = Driftwood.Platform.Physics.Physics;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.inventory;
 
@@ -38,13 +37,19 @@ public sealed class RandomLootSystem : Behaviour
     /// <summary>The ground to scatter on; the scene's terrain when unset.</summary>
     public TerrainCollider? terrain;
 
-    /// <summary>Loot lies at least <see cref="minHeightAboveSea"/> above this.</summary>
-    public float seaLevel = IslandTerrain.SeaLevel;
+    /// <summary>The scene's sea level: loot lies at least <see cref="minHeightAboveSea"/> above this.</summary>
+    public float seaLevel;
 
     public float minHeightAboveSea = 0.35f;
 
     /// <summary>Steeper ground (a smaller upward part of its normal) is passed over.</summary>
     public float minGroundUp = 0.8f;
+
+    /// <summary>The tag the scene finds its pickups by, given to a piece whose model is not a pickup template.</summary>
+    public string? pickupTag;
+
+    /// <summary>Reach of the trigger given to a piece whose model has no collider: the scene's pickups' own.</summary>
+    public float triggerRadius = 0.5f;
 
     public override void Start() => Scatter();
 
@@ -121,12 +126,12 @@ public sealed class RandomLootSystem : Behaviour
         go.transform.position = at;
         go.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
         // A model that is not a pickup template still has to be found and picked up.
-        go.tag = IslandTags.PickUps;
+        if (!string.IsNullOrEmpty(pickupTag)) go.tag = pickupTag;
         if (go.GetComponent<Collider>() is null)
         {
             var trigger = go.AddComponent<SphereCollider>();
             trigger.isTrigger = true;
-            trigger.radius = PickupPrefabs.TriggerRadius;
+            trigger.radius = triggerRadius;
         }
         var pickup = go.GetComponent<PickUpItem>() ?? go.AddComponent<PickUpItem>();
         pickup.item = record.getCopy();

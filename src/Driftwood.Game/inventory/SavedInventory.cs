@@ -1,4 +1,5 @@
 using Driftwood.Game.session;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.inventory;
 
@@ -36,7 +37,7 @@ public sealed class SavedInventory
     public string? RestoredLog { get; }
 
     public static readonly SavedInventory Bag =
-        new(StoreKeys.DataInventory, "InventoryStorage", "Panel - Inventory(Clone)", null, null);
+        new(StoreKeys.DataInventory, StoreKeys.InventoryStorage, "Panel - Inventory(Clone)", null, null);
 
     public static readonly SavedInventory Storage =
         new(StoreKeys.DataStorage, "PlayerStorage", "Panel - Storage", null, "Storage Got: ");

@@ -1,7 +1,7 @@
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.presentation;
 
@@ -27,7 +27,7 @@ public sealed class BirdVoices : Behaviour
     {
         if (_source is not null && _source.isActiveAndEnabled)
         {
-            var clip = ResourcesApi.Load<AudioClip>(GameSounds.PathOf(GameSounds.BirdCall(_random.Next(1, GameSounds.BirdCallVariants + 1))));
+            var clip = ResourcesApi.Load<AudioClip>(SoundNames.PathOf(SoundNames.BirdCall(_random.Next(1, SoundNames.BirdCallVariants + 1))));
             _source.panStereo = Between(-0.7f, 0.7f);
             _source.PlayOneShot(clip, Between(0.45f, 0.8f));
         }

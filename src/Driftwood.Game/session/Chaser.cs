@@ -4,6 +4,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -85,7 +86,7 @@ public sealed class Chaser : Behaviour
     {
         target = null;
         ControlRotaion = true;
-        Prefs.SetString(GameController.PickItemModeKey, GameController.Manual);
+        Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
         var icon = autoImage != null ? autoImage : GameController.instance?.AutoImage;
         if (icon == null) return;
         icon.color = GameController.AutoOffColor;
@@ -103,7 +104,7 @@ public sealed class Chaser : Behaviour
     public void RemoveItemFromList(object item)
     {
         if (item is GameObject go) pickItemsfromGround.Remove(go);
-        if (Prefs.GetString(GameController.PickItemModeKey, GameController.Manual).Contains(GameController.Auto, StringComparison.Ordinal))
+        if (Prefs.GetString(StoreKeys.PickItemMode, StoreKeys.Mannual).Contains(StoreKeys.Auto, StringComparison.Ordinal))
             target = Nearest();
     }
 

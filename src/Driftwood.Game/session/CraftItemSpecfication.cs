@@ -23,7 +23,6 @@ public class CraftItemSpecfication : Behaviour
     public void SetAllInfo()
     {
         if (GameController.instance is not { } c) return;
-        if (Tutorial.CheckStatus()) CraftHooks.AfterClickAxeButton?.Invoke();
         c.ButtonSounds();
 
         if (EventSystem.current.currentSelectedGameObject is { } selected)

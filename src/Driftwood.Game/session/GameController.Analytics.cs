@@ -3,13 +3,12 @@ using Driftwood.Platform.Services;
 
 namespace Driftwood.Game.session;
 
-// Named events go to the engine's analytics and through the analytics service's relay.
+// Named events go to the engine's analytics.
 public partial class GameController
 {
     public static void SendEvent(string eventName)
     {
         EngineAnalytics.CustomEvent(eventName);
-        SessionHooks.AnalyticsRelay?.Invoke(eventName);
     }
 
     /// <summary>"Task" followed by the mission number, when a mission completes.</summary>

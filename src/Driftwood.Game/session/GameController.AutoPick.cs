@@ -1,17 +1,13 @@
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
 // The HUD's automatic-pickup switch and pickup button.
 public partial class GameController
 {
-    public const string PickItemModeKey = "PickItemMode";
-    public const string Manual = "Mannual";
-    public const string Auto = "Auto";
-
     public static readonly Color AutoOnColor = new(0f, 1f, 0f, 1f);
     public static readonly Color AutoOffColor = new(1f, 1f, 1f, 1f);
 
@@ -21,19 +17,18 @@ public partial class GameController
     /// <summary>The auto button: manual → automatic (green, spinning) and back (white, still).</summary>
     public void AutoPickItemHandler()
     {
-        PlaySound(GameSounds.ButtonClick);
-        if (Tutorial.CheckStatus()) SessionHooks.AfterClickAutoButton?.Invoke();
-        string mode = Prefs.GetString(PickItemModeKey, Manual);
-        if (mode == Manual)
+        PlaySound(SoundNames.ButtonClick);
+        string mode = Prefs.GetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
+        if (mode == StoreKeys.Mannual)
         {
-            Prefs.SetString(PickItemModeKey, Auto);
+            Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Auto);
             SetAutoIcon(AutoOnColor, spinning: true);
             SessionHooks.StartAutoPick?.Invoke();
         }
-        else if (mode == Auto)
+        else if (mode == StoreKeys.Auto)
         {
             SessionHooks.StopAutoPick?.Invoke();
-            Prefs.SetString(PickItemModeKey, Manual);
+            Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
             SetAutoIcon(AutoOffColor, spinning: false);
         }
     }

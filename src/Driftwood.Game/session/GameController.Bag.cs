@@ -1,7 +1,7 @@
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -14,8 +14,7 @@ public partial class GameController
     /// <summary>The bag button: the bag panel with the portrait of the shown body, the bag tab marked.</summary>
     public void ActiveInventoryDlg()
     {
-        if (Tutorial.CheckStatus()) SessionHooks.AfterClickInventoryButton?.Invoke();
-        PlaySound(GameSounds.ButtonClick);
+        PlaySound(SoundNames.ButtonClick);
         if (Bag is { } bag) bag.openInventory();
         else Show(InventoryPannel);
         Show(Buttons_ICIPannel);

@@ -209,8 +209,7 @@ public partial class GameController
         Hide(InappDialoug);
         if (SelectedCraftItemReferance != null) SelectedCraftItemReferance.SetItemsCountValue();
         StopAutoPickItems();
-        if (Tutorial.CheckStatus()) CraftHooks.AfterClickCraftButton?.Invoke();
-        SessionHooks.HighlightTab?.Invoke(CraftTab);
+        _SetHighlighter(CraftTab);
     }
 
     public void CraftPanelDisable()
@@ -220,7 +219,6 @@ public partial class GameController
         Hide(InappDialoug);
         Hide(CraftDlg);
         Hide(Buttons_ICIPannel);
-        if (Tutorial.CheckStatus()) CraftHooks.AfterClickCraftBack?.Invoke();
     }
 
     /// <summary>A scene button that opens the craft panel; its value is not used.</summary>

@@ -1,7 +1,7 @@
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -48,7 +48,7 @@ public partial class GameController
         // At once, not at the next commit tick: a window closed on the death screen must not bring the dead body back.
         Prefs.Save();
         StopAutoPickItems();
-        PlaySound(GameSounds.Death);
+        PlaySound(SoundNames.Death);
         Show(DeathScreen);
         // "Mission" has not moved, so the next-mission step brings the same mission back.
         Invoke(nameof(EndResultNextMission), DeathScreenSeconds);

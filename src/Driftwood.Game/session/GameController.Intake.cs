@@ -1,9 +1,10 @@
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Physics;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -11,9 +12,6 @@ namespace Driftwood.Game.session;
 // loot and pickups from the ground.
 public partial class GameController
 {
-    public const string ModeKey = "Mode";
-    public const string FirstPerson = "First";
-    public const string ThirdPerson = "Second";
     public const string PickState = "Pick";
     public const int PickLayer = 3;
 
@@ -186,13 +184,11 @@ public partial class GameController
     {
         if (pick.itemName == "Apple")
         {
-            SessionHooks.AfterPickApple?.Invoke();
             TutorialEvent(pick.itemName ?? "");
         }
         else if (d != null && d.GetComponent<NextActive>() is { } link)
         {
             if (link.Next != null) link.Next.SetActive(true);
-            else SessionHooks.AfterFinishPickItems?.Invoke();
             TutorialEvent(pick.itemName ?? "");
         }
     }
@@ -217,28 +213,34 @@ public partial class GameController
         bool plays = animator is not null && animator.isActiveAndEnabled && animator.HasState(PickLayer, PickStateHash);
         if (plays) animator!.Play(PickState, PickLayer);
 
-        string mode = Prefs.GetString(ModeKey, ThirdPerson);
-        if (mode == FirstPerson) PlaySound(GameSounds.ItemPickup);
-        else if (mode == ThirdPerson)
+        string mode = Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson);
+        if (mode == StoreKeys.FirstPerson) PlaySound(SoundNames.ItemPickup);
+        else if (mode == StoreKeys.ThirdPerson)
         {
             // Without the animation nothing would ever release the body: the player would stay frozen.
-            if (plays) SessionHooks.SetPlayerKinematic?.Invoke(true);
-            else PlaySound(GameSounds.ItemPickup);
+            if (plays) HoldPlayer(true);
+            else PlaySound(SoundNames.ItemPickup);
         }
     }
 
     /// <summary>Animation event halfway through the pick: the pickup sound (third person only).</summary>
     public void PickAnimationEventsMid()
     {
-        if (Prefs.GetString(ModeKey, ThirdPerson) == FirstPerson) return;
-        PlaySound(GameSounds.ItemPickup);
+        if (Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson) == StoreKeys.FirstPerson) return;
+        PlaySound(SoundNames.ItemPickup);
     }
 
     /// <summary>Animation event at the end of the pick: the body is simulated again (third person only).</summary>
     public void PickAnimationEventsEnd()
     {
-        if (Prefs.GetString(ModeKey, ThirdPerson) == FirstPerson) return;
-        SessionHooks.SetPlayerKinematic?.Invoke(false);
+        if (Prefs.GetString(StoreKeys.Mode, StoreKeys.ThirdPerson) == StoreKeys.FirstPerson) return;
+        HoldPlayer(false);
+    }
+
+    // The pick animation holds the player's body still while it plays.
+    private void HoldPlayer(bool still)
+    {
+        if (PlayerObj != null && PlayerObj.GetComponent<Rigidbody>() is { } body) body.isKinematic = still;
     }
 
     private GameObject? ShownBody()

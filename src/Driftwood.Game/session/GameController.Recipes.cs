@@ -164,7 +164,6 @@ public partial class GameController
         switch (recipe.Name)
         {
             case "Axe":
-                if (Tutorial.CheckStatus()) CraftHooks.AfterClickAxeCraftButton?.Invoke();
                 break;
             case "Rope":
                 if (mission == RopeMission) SetTaskBar((ropecount + 1f) / RopeGoal);

@@ -3,6 +3,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -59,7 +60,7 @@ public partial class GameController
             Hide(CraftDlg);
             Hide(PortraitFrame());
             Show(InappDialoug);
-            SessionHooks.HighlightTab?.Invoke(VideoRewardTab);
+            _SetHighlighter(VideoRewardTab);
             SelectShopTab(0);
             return;
         }
@@ -145,7 +146,7 @@ public partial class GameController
         Invoke(nameof(OpenBagScreen), BagOpenDelay);
     }
 
-    public void OpenBagScreen() => SessionHooks.OpenBagScreen?.Invoke();
+    public void OpenBagScreen() => ActiveInventoryDlg();
 
     /// <summary>A bag recipe raised the stored bag level: the player's bag becomes the panel of that level, shown as the old one was.</summary>
     public void BagPackIncrease()

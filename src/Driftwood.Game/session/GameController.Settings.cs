@@ -3,7 +3,7 @@ using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -89,7 +89,7 @@ public partial class GameController
         Invoke(nameof(ReequipHands), ReequipDelay);
     }
 
-    public void ReequipHands() => SessionHooks.ReequipHands?.Invoke();
+    public void ReequipHands() => IdleHandsMechinesmies();
 
     /// <summary>The fold-out bar's button: opens or closes the bar and turns its arrow.</summary>
     public void BarController()
@@ -104,7 +104,7 @@ public partial class GameController
             bar.GetChild(1).GetChild(0).localScale = new Vector3(opening ? -1f : 1f, 1f, 1f);
     }
 
-    public void ButtonSounds() => PlaySound(GameSounds.ButtonClick);
+    public void ButtonSounds() => PlaySound(SoundNames.ButtonClick);
 
     /// <summary>Opens a web page or mail address in the system's browser; anything else is refused (and logged).</summary>
     public void OpenLink(string link) => Application.OpenURL(link);

@@ -1,12 +1,13 @@
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Services;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
 // The bag snapshot: the bag panel's stacks in slot order, stored as "DataInventory".
 public partial class GameController
 {
-    public const string SnapshotResource = "InventoryStorage";
+    public const string SnapshotResource = StoreKeys.InventoryStorage;
 
     /// <summary>The bag snapshot list.</summary>
     public ItemDataBaseList? inventStroage;

@@ -1,5 +1,6 @@
 using Driftwood.Game.inventory;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 

@@ -54,8 +54,8 @@ public partial class GameController
         return Enum.TryParse<WeaponNames>(weapon.gameObject.name, out var parsed) ? parsed : null;
     }
 
-    /// <summary>Puts the player's hands up in place of a weapon.</summary>
-    public void IdleHandsMechinesmies() => SessionHooks.ReequipHands?.Invoke();
+    /// <summary>Puts the player's hands up in place of a weapon; the hands come with the weapon component, until then nothing is held.</summary>
+    public void IdleHandsMechinesmies() { }
 
     // The tools' durabilities are the weapons until the weapon component comes.
     private static void HookTools()

@@ -6,7 +6,6 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.art.audio;
 using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
@@ -205,17 +204,9 @@ public partial class GameController : Behaviour
     {
         HookTools();
         Creation();
-        InventoryHooks.TutorialRunning = Tutorial.CheckStatus;
         InventoryHooks.StopAutoPick = StopAutoPickItems;
-        InventoryHooks.CurrentBagPanel = () => InventoryPannel;
         InventoryHooks.TaskDonePanel = () => TaskDoneDlg;
         HookTasks();
-        InventoryHooks.Banner = show =>
-        {
-            if (show) _ShowBanner();
-            else _HideBanner();
-        };
-        InventoryHooks.PickupFlag = () => dailyrewardflg;
         // The task-detail hint itself (InventoryHooks.ShowItemHint) belongs to the task dialog; until
         // that exists the bag offers no first-pickup hint.
     }
@@ -230,12 +221,8 @@ public partial class GameController : Behaviour
     {
         if (!ReferenceEquals(s_instance.Value, this)) return;
         s_instance.Value = null;
-        InventoryHooks.TutorialRunning = null;
         InventoryHooks.StopAutoPick = null;
-        InventoryHooks.CurrentBagPanel = null;
-        InventoryHooks.Banner = null;
         InventoryHooks.TaskDonePanel = null;
-        InventoryHooks.PickupFlag = null;
         UnhookTasks();
         UnwatchVitals();
     }
@@ -258,12 +245,12 @@ public partial class GameController : Behaviour
         if (source is null)
         {
             var sounds = SoundManager.Instance;
-            if (sound == GameSounds.ButtonClick) sounds.ButtonSound();
-            else if (sound == GameSounds.ItemPickup) sounds.PickUpItemSoundfun();
-            else if (sound == GameSounds.Death) sounds.DeathSoundfun();
+            if (sound == SoundNames.ButtonClick) sounds.ButtonSound();
+            else if (sound == SoundNames.ItemPickup) sounds.PickUpItemSoundfun();
+            else if (sound == SoundNames.Death) sounds.DeathSoundfun();
             return;
         }
         if (!source.isActiveAndEnabled) return;
-        source.PlayOneShot(ResourcesApi.Load<AudioClip>(GameSounds.PathOf(sound)));
+        source.PlayOneShot(ResourcesApi.Load<AudioClip>(SoundNames.PathOf(sound)));
     }
 }

@@ -1,4 +1,5 @@
 using Driftwood.Platform.Core;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 

@@ -1,4 +1,5 @@
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 

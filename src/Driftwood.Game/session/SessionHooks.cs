@@ -3,33 +3,22 @@ using Driftwood.Platform.Core;
 namespace Driftwood.Game.session;
 
 /// <summary>
-/// What the session controller asks of parts of the game scene that are not built yet: the automatic
-/// pickup walker, the tutorial's steps and gameplay buttons, the player's rigid body, the weapons and
-/// their durability, the bag screen and tool bar, and the analytics relay. Those parts fill these in when
-/// they come; while a hook is empty the controller goes on as if the part were absent (no walker, no
-/// tutorial reaction, no physics body). One set per engine.
+/// What the session controller asks of parts it cannot call directly or that are not built yet: the
+/// automatic pickup walker, the weapons' durability, the HUD's gameplay
+/// buttons, canvases, tutorial arrow and mission hand. While a hook is empty the controller goes on as
+/// if the part were absent. One set per engine.
 /// </summary>
 public static class SessionHooks
 {
     private static readonly EngineLocal<Action> s_startAutoPick = new();
     private static readonly EngineLocal<Action> s_stopAutoPick = new();
     private static readonly EngineLocal<Action<object>> s_removeFromAutoPick = new();
-    private static readonly EngineLocal<Action> s_afterPickApple = new();
-    private static readonly EngineLocal<Action> s_afterFinishPickItems = new();
-    private static readonly EngineLocal<Action> s_afterClickAutoButton = new();
-    private static readonly EngineLocal<Action> s_afterClickInventoryButton = new();
-    private static readonly EngineLocal<Action<bool>> s_setPlayerKinematic = new();
     private static readonly EngineLocal<Action<bool>> s_gameplayButtons = new();
     private static readonly EngineLocal<Action> s_hideTaskDoneCanvases = new();
     private static readonly EngineLocal<Func<GameObject, Behaviour[]>> s_collectWeapons = new();
     private static readonly EngineLocal<Action<Behaviour>> s_refreshWeaponAvailability = new();
-    private static readonly EngineLocal<Action> s_reequipHands = new();
-    private static readonly EngineLocal<Action> s_openBagScreen = new();
-    private static readonly EngineLocal<Action<int>> s_highlightTab = new();
-    private static readonly EngineLocal<Action<string>> s_analyticsRelay = new();
     private static readonly EngineLocal<Action<bool>> s_tutorialSecondArrow = new();
     private static readonly EngineLocal<Action<string>> s_pickupHasPriority = new();
-    private static readonly EngineLocal<Action> s_resetWeaponPickupFlag = new();
 
     /// <summary>The walker starts heading for the nearest pickup.</summary>
     public static Action? StartAutoPick { get => s_startAutoPick.Value; set => s_startAutoPick.Value = value; }
@@ -39,17 +28,6 @@ public static class SessionHooks
 
     /// <summary>A picked object leaves the walker's list of pickups.</summary>
     public static Action<object>? RemoveFromAutoPick { get => s_removeFromAutoPick.Value; set => s_removeFromAutoPick.Value = value; }
-
-    public static Action? AfterPickApple { get => s_afterPickApple.Value; set => s_afterPickApple.Value = value; }
-
-    public static Action? AfterFinishPickItems { get => s_afterFinishPickItems.Value; set => s_afterFinishPickItems.Value = value; }
-
-    public static Action? AfterClickAutoButton { get => s_afterClickAutoButton.Value; set => s_afterClickAutoButton.Value = value; }
-
-    public static Action? AfterClickInventoryButton { get => s_afterClickInventoryButton.Value; set => s_afterClickInventoryButton.Value = value; }
-
-    /// <summary>Makes the player's rigid body kinematic (true) or simulated again (false).</summary>
-    public static Action<bool>? SetPlayerKinematic { get => s_setPlayerKinematic.Value; set => s_setPlayerKinematic.Value = value; }
 
     /// <summary>Shows (true, at resume) or hides (false, at pause) the gameplay buttons.</summary>
     public static Action<bool>? GameplayButtons { get => s_gameplayButtons.Value; set => s_gameplayButtons.Value = value; }
@@ -63,18 +41,6 @@ public static class SessionHooks
     /// <summary>Lets a weapon's durability refresh whether the weapon is owned (weapons without one are passed too).</summary>
     public static Action<Behaviour>? RefreshWeaponAvailability { get => s_refreshWeaponAvailability.Value; set => s_refreshWeaponAvailability.Value = value; }
 
-    /// <summary>Puts the hands of the current camera mode up again (bare hands).</summary>
-    public static Action? ReequipHands { get => s_reequipHands.Value; set => s_reequipHands.Value = value; }
-
-    /// <summary>Opens the bag screen (the bag panel with the tab bar and the portrait).</summary>
-    public static Action? OpenBagScreen { get => s_openBagScreen.Value; set => s_openBagScreen.Value = value; }
-
-    /// <summary>Highlights one tab of the bag screen's tab bar (1 craft, 2 video rewards, 3 bag).</summary>
-    public static Action<int>? HighlightTab { get => s_highlightTab.Value; set => s_highlightTab.Value = value; }
-
-    /// <summary>The analytics service's relay; every event also goes to the engine's own analytics.</summary>
-    public static Action<string>? AnalyticsRelay { get => s_analyticsRelay.Value; set => s_analyticsRelay.Value = value; }
-
     /// <summary>Shows (true) or hides (false) the tutorial's second arrow, the one at the pickup button.</summary>
     public static Action<bool>? TutorialSecondArrow { get => s_tutorialSecondArrow.Value; set => s_tutorialSecondArrow.Value = value; }
 
@@ -84,30 +50,17 @@ public static class SessionHooks
     /// </summary>
     public static Action<string>? PickupHasPriority { get => s_pickupHasPriority.Value; set => s_pickupHasPriority.Value = value; }
 
-    /// <summary>The held weapon may offer a pickup through its reach ray again (set after each pickup).</summary>
-    public static Action? ResetWeaponPickupFlag { get => s_resetWeaponPickupFlag.Value; set => s_resetWeaponPickupFlag.Value = value; }
-
     /// <summary>Empties every hook of the bound engine.</summary>
     public static void Clear()
     {
         StartAutoPick = null;
         StopAutoPick = null;
         RemoveFromAutoPick = null;
-        AfterPickApple = null;
-        AfterFinishPickItems = null;
-        AfterClickAutoButton = null;
-        AfterClickInventoryButton = null;
-        SetPlayerKinematic = null;
         GameplayButtons = null;
         HideTaskDoneCanvases = null;
         CollectWeapons = null;
         RefreshWeaponAvailability = null;
-        ReequipHands = null;
-        OpenBagScreen = null;
-        HighlightTab = null;
-        AnalyticsRelay = null;
         TutorialSecondArrow = null;
         PickupHasPriority = null;
-        ResetWeaponPickupFlag = null;
     }
 }

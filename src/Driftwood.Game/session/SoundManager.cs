@@ -2,7 +2,7 @@ using Driftwood.Platform.Audio;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Services;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -43,7 +43,7 @@ public class SoundManager : Singletons<SoundManager>
     {
         base.Awake();
         if (IsDuplicate) return;
-        masterMixer ??= ResourcesApi.Load<AudioMixer>(GameSounds.PathOf(GameSounds.Mixer));
+        masterMixer ??= ResourcesApi.Load<AudioMixer>(SoundNames.PathOf(SoundNames.Mixer));
         audio_source ??= NewSource(MusicGroup, loop: true);
         audio_sourceSFX ??= NewSource(EffectsGroup, loop: false);
     }
@@ -85,9 +85,9 @@ public class SoundManager : Singletons<SoundManager>
 
     // ---- music ----
 
-    public void StartGamePlaySound() => PlayMusic(first_gameplay_sound ??= Load(GameSounds.MusicIsland));
+    public void StartGamePlaySound() => PlayMusic(first_gameplay_sound ??= Load(SoundNames.MusicIsland));
 
-    public void StartSecondGamePlaySound() => PlayMusic(second_gameplay_sound ??= Load(GameSounds.MusicMenu));
+    public void StartSecondGamePlaySound() => PlayMusic(second_gameplay_sound ??= Load(SoundNames.MusicMenu));
 
     public void StopGamePlaySound() => audio_source?.Stop();
 
@@ -102,24 +102,24 @@ public class SoundManager : Singletons<SoundManager>
 
     // ---- effects ----
 
-    public void ButtonSound() => Effect(button_sound_clip ??= Load(GameSounds.ButtonClick));
+    public void ButtonSound() => Effect(button_sound_clip ??= Load(SoundNames.ButtonClick));
 
     /// <summary>The daily wheel's turning sound; silent until the wheel brings its own clip.</summary>
     public void SpinnerRotationSound() => Effect(Spinerroataion);
 
-    public void PickUpItemSoundfun() => Effect(PickupItemSound ??= Load(GameSounds.ItemPickup));
+    public void PickUpItemSoundfun() => Effect(PickupItemSound ??= Load(SoundNames.ItemPickup));
 
-    public void SparkSoundfun() => Effect(SparkSound ??= Load(GameSounds.Spark));
+    public void SparkSoundfun() => Effect(SparkSound ??= Load(SoundNames.Spark));
 
-    public void EatingSoundfun() => Effect(EatingSound ??= Load(GameSounds.Eat));
+    public void EatingSoundfun() => Effect(EatingSound ??= Load(SoundNames.Eat));
 
-    public void DrinkingSoundfun() => Effect(DrinkingSound ??= Load(GameSounds.Drink));
+    public void DrinkingSoundfun() => Effect(DrinkingSound ??= Load(SoundNames.Drink));
 
-    public void CraftingSoundfun() => Effect(CraftingSound ??= Load(GameSounds.CraftDone));
+    public void CraftingSoundfun() => Effect(CraftingSound ??= Load(SoundNames.CraftDone));
 
-    public void Typing_Sound() => Effect(TypingSound ??= Load(GameSounds.Typing));
+    public void Typing_Sound() => Effect(TypingSound ??= Load(SoundNames.Typing));
 
-    public void DeathSoundfun() => Effect(DeathSound ??= Load(GameSounds.Death));
+    public void DeathSoundfun() => Effect(DeathSound ??= Load(SoundNames.Death));
 
     private void Effect(AudioClip? clip)
     {
@@ -127,5 +127,5 @@ public class SoundManager : Singletons<SoundManager>
         audio_sourceSFX.PlayOneShot(clip);
     }
 
-    private static AudioClip? Load(string sound) => ResourcesApi.Load<AudioClip>(GameSounds.PathOf(sound));
+    private static AudioClip? Load(string sound) => ResourcesApi.Load<AudioClip>(SoundNames.PathOf(sound));
 }

@@ -2,6 +2,7 @@ using Driftwood.Game.inventory;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
@@ -37,7 +38,7 @@ public sealed class TargetsInRange : Behaviour
     /// <summary>The hand pointing at the pickup button (the holder of the animated hand).</summary>
     public GameObject? pickupHand;
 
-    private static bool AutoMode => Prefs.GetString(GameController.PickItemModeKey, GameController.Manual) == GameController.Auto;
+    private static bool AutoMode => Prefs.GetString(StoreKeys.PickItemMode, StoreKeys.Mannual) == StoreKeys.Auto;
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -125,7 +126,6 @@ public sealed class TargetsInRange : Behaviour
     private static void ResetFlags()
     {
         _Handleflag_about_duplication_CollisiontoRay = true;
-        SessionHooks.ResetWeaponPickupFlag?.Invoke();
     }
 
     private void ShowButton(bool show)

@@ -2,6 +2,7 @@ using System.Collections;
 using Driftwood.Game.session;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.world;
 

@@ -3,6 +3,7 @@ using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.world;
 

@@ -4,6 +4,7 @@ using Driftwood.Platform.Services;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.world;
 
@@ -54,7 +55,6 @@ public class WeaponHealthSystem : Behaviour
         float total = TotalHealthCount > 0f ? TotalHealthCount : 1f;
         int spent = HasKey ? Spent : 0;
         if (c?.WeaponsFire_FillImages is { } ring) ring.fillAmount = HasKey ? (total - spent) / total : 1f;
-        if (_NameOfWeapon == WeaponNames.Bow) WeaponHooks.Ammo?.Invoke(gameObject, (int)TotalHealthCount - spent);
     }
 
     /// <summary>After a use: a tool that is used up is no longer owned.</summary>
@@ -117,7 +117,6 @@ public class WeaponHealthSystem : Behaviour
     private void SetHave(bool have)
     {
         haveWeapon = have;
-        WeaponHooks.HaveWeapon?.Invoke(gameObject, have);
     }
 
     private void Tint(Color color)

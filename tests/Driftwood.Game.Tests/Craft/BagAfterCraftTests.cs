@@ -2,6 +2,7 @@ using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Craft;
 

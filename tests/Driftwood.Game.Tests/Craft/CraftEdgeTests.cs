@@ -1,6 +1,7 @@
 using Driftwood.Game.session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Craft;
 

@@ -3,6 +3,7 @@ using Driftwood.Game.Tests.GamePlay;
 using Driftwood.Game.world;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Craft;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Driftwood.Game.session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Craft;
 

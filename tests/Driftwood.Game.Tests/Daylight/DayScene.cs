@@ -3,6 +3,7 @@ using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.scenes.gameplay;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Daylight;
 

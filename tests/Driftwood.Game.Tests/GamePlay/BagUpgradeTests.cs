@@ -1,6 +1,7 @@
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

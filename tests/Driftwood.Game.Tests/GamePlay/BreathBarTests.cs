@@ -7,6 +7,7 @@ using Driftwood.Platform.Input;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.presentation;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

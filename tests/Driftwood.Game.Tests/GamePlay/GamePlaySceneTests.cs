@@ -2,6 +2,7 @@ using System.Reflection;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Game.presentation;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Game.world;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
@@ -49,7 +50,7 @@ public class GamePlayViewTests
     [InlineData("Second", true)]
     public void The_players_own_body_is_drawn_only_in_the_third_person_view(string mode, bool drawn)
     {
-        using var game = new GamePlayFixture(() => Driftwood.Platform.Storage.Prefs.SetString(Driftwood.Game.session.GameController.ModeKey, mode));
+        using var game = new GamePlayFixture(() => Driftwood.Platform.Storage.Prefs.SetString(StoreKeys.Mode, mode));
         game.Host.Step(2);
         using var _ = game.Engine.Bind();
         var c = game.Controller;

@@ -2,6 +2,7 @@ using Driftwood.Game.session;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

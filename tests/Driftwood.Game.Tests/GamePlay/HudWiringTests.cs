@@ -6,6 +6,7 @@ using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using Driftwood.Game.presentation;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
@@ -200,7 +201,7 @@ public class HudWiringTests
         game.Tap("Auto Button");
         game.Host.Step(4);
         using var _ = game.Engine.Bind();
-        Assert.Equal(GameController.Auto, Prefs.GetString(GameController.PickItemModeKey, ""));
+        Assert.Equal(StoreKeys.Auto, Prefs.GetString(StoreKeys.PickItemMode, ""));
         Assert.NotSame(still, game.Controller.AutoImage!.sprite);
         Assert.True(game.Controller.AutoImage!.GetComponent<RotateScript>()!.enabled);
         Assert.Equal(GameController.AutoOnColor, game.Controller.AutoImage.color);

@@ -1,6 +1,7 @@
 using Driftwood.Game.session;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Intake;
 
@@ -17,11 +18,11 @@ public class AutoPickSwitchTests
     {
         using var f = new IntakeFixture(store: () =>
         {
-            if (stored is not null) Prefs.SetString(GameController.PickItemModeKey, stored);
+            if (stored is not null) Prefs.SetString(StoreKeys.PickItemMode, stored);
         });
 
         f.Controller.AutoPickItemHandler();
-        Assert.Equal("Auto", Prefs.GetString(GameController.PickItemModeKey));
+        Assert.Equal("Auto", Prefs.GetString(StoreKeys.PickItemMode));
         Assert.Equal(new Color(0, 1, 0, 1), f.Controller.AutoImage!.color);
         Assert.True(Spinner(f).enabled);
         float before = Angle(f);
@@ -29,7 +30,7 @@ public class AutoPickSwitchTests
         Assert.Equal(MathF.IEEERemainder(before + 15f, 360f), MathF.IEEERemainder(Angle(f), 360f), 0.01f);
 
         f.Controller.AutoPickItemHandler();
-        Assert.Equal("Mannual", Prefs.GetString(GameController.PickItemModeKey));
+        Assert.Equal("Mannual", Prefs.GetString(StoreKeys.PickItemMode));
         Assert.Equal(new Color(1, 1, 1, 1), f.Controller.AutoImage!.color);
         Assert.False(Spinner(f).enabled);
         float stopped = Angle(f);
@@ -47,27 +48,27 @@ public class AutoPickSwitchTests
     {
         using var f = new IntakeFixture();
         // Written after the scene started: every visit starts in manual mode.
-        Prefs.SetString(GameController.PickItemModeKey, stored);
+        Prefs.SetString(StoreKeys.PickItemMode, stored);
         var colour = f.Controller.AutoImage!.color;
 
         f.Controller.AutoPickItemHandler();
 
-        Assert.Equal(stored, Prefs.GetString(GameController.PickItemModeKey));
+        Assert.Equal(stored, Prefs.GetString(StoreKeys.PickItemMode));
         Assert.Equal(colour, f.Controller.AutoImage!.color);
         Assert.False(Spinner(f).enabled);
         Assert.Empty(f.Calls);
     }
 
     [Theory]
-    [InlineData(5, true)]
-    [InlineData(7, false)]
-    public void The_tutorial_hears_of_the_switch_only_while_it_runs(int mission, bool told)
+    [InlineData(5)]
+    [InlineData(7)]
+    public void The_switch_starts_the_walker_in_and_out_of_the_tutorial(int mission)
     {
-        using var f = new IntakeFixture(store: () => Prefs.SetInt(Tutorial.MissionKey, mission));
+        using var f = new IntakeFixture(store: () => Prefs.SetInt(StoreKeys.Mission, mission));
 
         f.Controller.AutoPickItemHandler();
 
-        Assert.Equal(told ? ["AfterClickAutoButton", "StartAuto"] : ["StartAuto"], f.Calls);
+        Assert.Equal(["StartAuto"], f.Calls);
     }
 
     [Fact]

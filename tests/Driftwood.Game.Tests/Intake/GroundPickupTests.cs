@@ -1,5 +1,6 @@
 using Driftwood.Game.session;
 using static Driftwood.Game.Tests.Intake.IntakeFixture;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Intake;
 
@@ -94,7 +95,7 @@ public class GroundPickupTests
     {
         using var f = new IntakeFixture(width: 1, height: 1, store: () =>
         {
-            Driftwood.Platform.Storage.Prefs.SetInt(Tutorial.MissionKey, 5);
+            Driftwood.Platform.Storage.Prefs.SetInt(StoreKeys.Mission, 5);
         });
         SessionHooks.Clear();
         var ground = Ground();

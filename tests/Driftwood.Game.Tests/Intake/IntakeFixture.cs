@@ -8,6 +8,7 @@ using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.hud;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Intake;
 
@@ -53,10 +54,6 @@ internal sealed class IntakeFixture : IDisposable
         SessionHooks.StartAutoPick = () => Calls.Add("StartAuto");
         SessionHooks.StopAutoPick = () => Calls.Add("StopAuto");
         SessionHooks.RemoveFromAutoPick = o => Calls.Add("Remove:" + ((GameObject)o).name);
-        SessionHooks.AfterPickApple = () => Calls.Add("AfterPickApple");
-        SessionHooks.AfterFinishPickItems = () => Calls.Add("AfterFinishPickItems");
-        SessionHooks.AfterClickAutoButton = () => Calls.Add("AfterClickAutoButton");
-        SessionHooks.SetPlayerKinematic = on => Calls.Add("Kinematic:" + on);
         Host.Engine.Scenes.Register(SceneName, scene => Build(scene, width, height, taggedBag));
         Host.LoadScene(SceneName);
         Host.Step();

@@ -1,8 +1,10 @@
+using Driftwood.Platform.Physics;
 using Driftwood.Game.session;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
 using static Driftwood.Game.Tests.Intake.IntakeFixture;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Intake;
 
@@ -30,11 +32,19 @@ public class PickAnimationTests
         return animator;
     }
 
+    // The player's body, which the pick may hold still.
+    private static Rigidbody Player(IntakeFixture f)
+    {
+        var player = new GameObject("PlayerObj").AddComponent<Rigidbody>();
+        f.Controller.PlayerObj = player.gameObject;
+        return player;
+    }
+
     private static bool Picking(Animator a) => a.GetCurrentAnimatorStateInfo(GameController.PickLayer).IsName(GameController.PickState);
 
     private static IntakeFixture InMode(string? mode) => new(store: () =>
     {
-        if (mode is not null) Prefs.SetString(GameController.ModeKey, mode);
+        if (mode is not null) Prefs.SetString(StoreKeys.Mode, mode);
     });
 
     [Theory]
@@ -45,18 +55,20 @@ public class PickAnimationTests
         using var f = InMode(mode);
         var body = Body("Male");
         f.Controller.PlayerModels = [body.gameObject, null];
+        var player = Player(f);
         f.Host.Step();
 
         f.Controller.additeminventoryforPickup(Pick(Wood, 1), Ground());
 
         Assert.True(Picking(body));
-        Assert.Equal(["Remove:Pickup", "Kinematic:True"], f.Calls);
+        Assert.Equal(["Remove:Pickup"], f.Calls);
+        Assert.True(player.isKinematic);
         Assert.False(f.Controller.sfxSource!.isPlaying);
         f.Host.AdvanceSeconds(0.45);
         Assert.True(f.Controller.sfxSource!.isPlaying);
-        Assert.DoesNotContain("Kinematic:False", f.Calls);
+        Assert.True(player.isKinematic);
         f.Host.AdvanceSeconds(0.5);
-        Assert.Equal("Kinematic:False", f.Calls[^1]);
+        Assert.False(player.isKinematic);
     }
 
     [Fact]
@@ -65,14 +77,16 @@ public class PickAnimationTests
         using var f = InMode("First");
         var body = Body("Male");
         f.Controller.PlayerModels = [body.gameObject];
+        var player = Player(f);
         f.Host.Step();
 
         f.Controller.additeminventoryforPickup(Pick(Wood, 1), Ground());
 
         Assert.True(Picking(body));
         Assert.True(f.Controller.sfxSource!.isPlaying);
+        Assert.False(player.isKinematic);
         f.Host.AdvanceSeconds(PickSeconds + 0.1);
-        Assert.DoesNotContain(f.Calls, c => c.StartsWith("Kinematic", StringComparison.Ordinal));
+        Assert.False(player.isKinematic);
     }
 
     [Theory]
@@ -98,13 +112,15 @@ public class PickAnimationTests
     {
         using var f = InMode("Second");
         if (hasBody) f.Controller.PlayerModels = [Body("Male", withPick: false).gameObject];
+        var player = Player(f);
         f.Host.Step();
 
         f.Controller.PickAnimationworking();
         Assert.True(f.Controller.sfxSource!.isPlaying);
+        Assert.False(player.isKinematic);
         f.Host.AdvanceSeconds(PickSeconds + 0.1);
 
-        Assert.DoesNotContain(f.Calls, c => c.StartsWith("Kinematic", StringComparison.Ordinal));
+        Assert.False(player.isKinematic);
         Assert.Empty(f.Engine.Log.Errors);
     }
 

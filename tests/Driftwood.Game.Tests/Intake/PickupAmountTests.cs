@@ -2,12 +2,13 @@ using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
 using static Driftwood.Game.Tests.Intake.IntakeFixture;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Intake;
 
 public class PickupAmountTests
 {
-    private static IntakeFixture InTutorial() => new(store: () => Prefs.SetInt(Tutorial.MissionKey, 5));
+    private static IntakeFixture InTutorial() => new(store: () => Prefs.SetInt(StoreKeys.Mission, 5));
 
     [Theory]
     [InlineData(5, false, true)]
@@ -18,8 +19,8 @@ public class PickupAmountTests
     {
         using var f = new IntakeFixture();
         // Written after the scene started: the controller raises a stored mission below 5 at creation.
-        Prefs.SetInt(Tutorial.MissionKey, mission);
-        if (finished) Prefs.SetString(Tutorial.DoneKey, "Done");
+        Prefs.SetInt(StoreKeys.Mission, mission);
+        if (finished) Prefs.SetString(StoreKeys.Tutorial, "Done");
 
         Assert.Equal(running, Tutorial.CheckStatus());
     }
@@ -103,7 +104,7 @@ public class PickupAmountTests
 
         f.Controller.additeminventoryforPickup(Pick(Apple, 1), Ground());
 
-        Assert.Equal(["AfterPickApple", "Remove:Pickup"], f.Calls);
+        Assert.Equal(["Remove:Pickup"], f.Calls);
         Assert.Contains(f.Engine.Analytics.Events, e => e.Name == "TutorialApple");
     }
 
@@ -121,7 +122,7 @@ public class PickupAmountTests
         f.Controller.additeminventoryforPickup(Pick(Stone, 1), ground);
 
         Assert.Equal(hasNext, next.activeSelf);
-        Assert.Equal(hasNext ? ["Remove:Pickup"] : ["AfterFinishPickItems", "Remove:Pickup"], f.Calls);
+        Assert.Equal(["Remove:Pickup"], f.Calls);
         Assert.Contains(f.Engine.Analytics.Events, e => e.Name == "TutorialStone");
     }
 

@@ -1,4 +1,6 @@
+using Driftwood.Game.common;
 using Driftwood.Game.inventory;
+using Driftwood.Game.session;
 using Driftwood.Platform.Storage;
 using static Driftwood.Game.Tests.Inventory.BagFixture;
 
@@ -15,8 +17,8 @@ public class PickupHintTests
 
         public void Hook()
         {
-            InventoryHooks.PickupFlag = () => PickupFlag;
-            InventoryHooks.TutorialRunning = () => Tutorial;
+            GameController.dailyrewardflg = PickupFlag;
+            if (Tutorial) Prefs.SetInt(StoreKeys.Mission, 5);
             InventoryHooks.ShowItemHint = Hints.Add;
             InventoryHooks.StopAutoPick = () => AutoPickStops++;
         }

@@ -16,8 +16,6 @@ public class DragSaveTests
     public void With_the_storage_box_open_the_bag_and_the_box_are_saved_and_no_station()
     {
         using var f = new PersistenceFixture();
-        var saved = new List<string>();
-        InventoryHooks.StationSaved = saved.Add;
         Lay(f.Bag, "45×5");
         var box = f.Panel("Panel - Storage");
         Lay(box, "", "43×2");
@@ -32,7 +30,6 @@ public class DragSaveTests
         Assert.Equal(["45×5"], Stored("DataInventory"));
         Assert.Equal(["43×2"], Stored("DataStorage"));
         Assert.False(Prefs.HasKey("DataWorkBench"));
-        Assert.Empty(saved);
         Assert.Contains("Update Storage Data", f.Logged());
         Assert.False(f.Host.Store.IsDirty);
     }
@@ -42,11 +39,9 @@ public class DragSaveTests
     [InlineData(new[] { 4, 2 }, 2)]
     [InlineData(new[] { 3, 4 }, 3)]
     [InlineData(new[] { 4 }, 4)]
-    public void Without_the_storage_box_the_first_open_station_is_saved_and_recounts(int[] open, int first)
+    public void Without_the_storage_box_the_first_open_station_is_saved(int[] open, int first)
     {
         using var f = new PersistenceFixture();
-        var saved = new List<string>();
-        InventoryHooks.StationSaved = saved.Add;
         Lay(f.Bag, "45×5");
         f.Bag.openInventory();
         foreach (int i in open)
@@ -61,7 +56,6 @@ public class DragSaveTests
         Assert.Equal(["45×5"], Stored("DataInventory"));
         Assert.Equal(["36×" + (first + 1)], Stored(StationKeys[first]));
         Assert.All(StationKeys.Where((_, i) => i != first), key => Assert.False(Prefs.HasKey(key)));
-        Assert.Equal([StationKeys[first]], saved);
         Assert.False(Prefs.HasKey("DataStorage"));
     }
 

@@ -4,6 +4,7 @@ using Driftwood.Game.session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Pickups;
 
@@ -11,7 +12,7 @@ public class AutoPickupWalkerTests
 {
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    private static string Mode => Prefs.GetString(GameController.PickItemModeKey, GameController.Manual);
+    private static string Mode => Prefs.GetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
 
     [Fact]
     public void With_no_pickups_to_walk_to_the_walker_has_no_target_and_stays_put()
@@ -22,7 +23,7 @@ public class AutoPickupWalkerTests
         f.Controller.AutoPickItemHandler();
         f.Host.AdvanceSeconds(2);
 
-        Assert.Equal(GameController.Auto, Mode);
+        Assert.Equal(StoreKeys.Auto, Mode);
         Assert.Null(f.Walker.target);
         Assert.True(Vector2.Distance(start, Flat(f.Player.transform.position)) < 0.01f);
         Assert.NotEqual(1f, f.Player.GetComponent<FPSRigidBodyWalker>()!.inputY);
@@ -78,7 +79,7 @@ public class AutoPickupWalkerTests
         f.Host.AdvanceSeconds(1);
 
         Assert.True(wood.activeSelf);
-        Assert.Equal(GameController.Manual, Mode);
+        Assert.Equal(StoreKeys.Mannual, Mode);
         Assert.True(Chaser.ControlRotaion);
         Assert.Equal(GameController.AutoOffColor, f.Controller.AutoImage!.color);
         Assert.False(f.Controller.AutoImage.GetComponent<RotateScript>()!.enabled);
@@ -87,14 +88,14 @@ public class AutoPickupWalkerTests
     }
 
     [Theory]
-    [InlineData(GameController.Auto, true)]
-    [InlineData(GameController.Manual, false)]
+    [InlineData(StoreKeys.Auto, true)]
+    [InlineData(StoreKeys.Mannual, false)]
     public void A_pickup_taken_leaves_the_list_and_in_automatic_mode_the_walker_heads_for_the_next(string mode, bool headsOn)
     {
         using var f = new PickupFixture();
         var taken = f.Lay(PickupItemNames.Wood, 10f, 0f, forTheWalker: true);
         var next = f.Lay(PickupItemNames.Stone, 20f, 0f, forTheWalker: true);
-        Prefs.SetString(GameController.PickItemModeKey, mode);
+        Prefs.SetString(StoreKeys.PickItemMode, mode);
 
         f.Walker.RemoveItemFromList(taken);
 
@@ -113,7 +114,7 @@ public class AutoPickupWalkerTests
 
         Assert.Null(f.Walker.target);
         Assert.True(Chaser.ControlRotaion);
-        Assert.Equal(GameController.Auto, Mode);
+        Assert.Equal(StoreKeys.Auto, Mode);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.gameplay;
 using Driftwood.Game.scenes.hud;
 using Driftwood.Game.scenes.island;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Pickups;
 
@@ -46,7 +47,6 @@ internal sealed class PickupFixture : IDisposable
         store?.Invoke();
         SessionHooks.TutorialSecondArrow = on => Calls.Add("Arrow:" + on);
         SessionHooks.PickupHasPriority = name => Calls.Add("Priority:" + name);
-        SessionHooks.ResetWeaponPickupFlag = () => Calls.Add("WeaponFlag");
         Host.Engine.Scenes.Register(SceneName, scene => Build(scene, width, height));
         Host.LoadScene(SceneName);
         // Loot is scattered when the scene starts, on its first frame.

@@ -3,6 +3,7 @@ using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Pickups;
 
@@ -75,10 +76,8 @@ public class PickupRangeTests
 
         f.Host.AdvanceSeconds(TargetsInRange.ResetDelay - 0.1);
         Assert.Empty(f.Range.targets);
-        Assert.DoesNotContain("WeaponFlag", f.Calls);
 
         f.Host.AdvanceSeconds(0.2);
-        Assert.Contains("WeaponFlag", f.Calls);
         Assert.NotSame(first, Assert.Single(f.Range.targets));
         Assert.True(f.PickupButtonObject.activeSelf);
     }
@@ -126,14 +125,13 @@ public class PickupRangeTests
         f.Host.AdvanceSeconds(1);
 
         Assert.Empty(f.Ids());
-        Assert.DoesNotContain("WeaponFlag", f.Calls);
     }
 
     [Fact]
     public void In_automatic_mode_a_pickup_coming_into_reach_is_taken_at_once()
     {
         using var f = new PickupFixture();
-        Prefs.SetString(GameController.PickItemModeKey, GameController.Auto);
+        Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Auto);
         GameController.dailyrewardflg = false;
         var wood = f.Lay(PickupItemNames.Wood, 1f, 0f);
         f.Settle();

@@ -46,7 +46,7 @@ public class ScatteredLootTests
                 rock.transform.position = new Vector3(IslandMiddle.X, 5f, IslandMiddle.Y);
                 rock.size = new Vector3(2 * RockHalf, 20f, 2 * RockHalf);
 
-                Loot = new GameObject("Loot").AddComponent<RandomLootSystem>();
+                Loot = IslandLoot.Configure(new GameObject("Loot").AddComponent<RandomLootSystem>());
                 Loot.amountOfLoot = amount;
             });
             before?.Invoke();

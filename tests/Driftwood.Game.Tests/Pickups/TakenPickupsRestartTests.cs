@@ -6,6 +6,7 @@ using Driftwood.Game.Tests.Persistence;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Pickups;
 

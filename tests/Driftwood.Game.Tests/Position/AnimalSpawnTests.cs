@@ -4,6 +4,7 @@ using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Position;
 

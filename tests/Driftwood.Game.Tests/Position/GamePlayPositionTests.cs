@@ -6,6 +6,7 @@ using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.scenes.gameplay;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Position;
 

@@ -4,6 +4,7 @@ using Driftwood.Game.Tests.Session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Position;
 

@@ -4,6 +4,7 @@ using Driftwood.Game.Tests.GamePlay;
 using Driftwood.Game.Tests.Persistence;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Position;
 

@@ -1,6 +1,7 @@
 using Driftwood.Game.common;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
+using Driftwood.Game.Tests.Data;
 
 namespace Driftwood.Game.Tests.Session;
 
@@ -9,13 +10,14 @@ public class CampStationTableTests
     [Fact]
     public void Every_station_is_built_by_recipes_that_exist_and_each_recipe_brings_its_own_level()
     {
+        var book = DataFiles.Recipes().Book;
         var recipes = CampStations.All.SelectMany(s => s.Recipes).ToList();
         Assert.Equal(recipes.Count, recipes.Distinct().Count());
         foreach (var station in CampStations.All)
             for (int level = 1; level <= station.Recipes.Count; level++)
             {
                 string recipe = station.Recipes[level - 1];
-                Assert.True(CraftRecipes.Find(recipe) is not null, $"{station} is built by {recipe}, which is no recipe.");
+                Assert.True(book.Find(recipe) is not null, $"{station} is built by {recipe}, which is no recipe.");
                 Assert.Equal((station, level), CampStations.BuiltBy(recipe));
             }
         Assert.Null(CampStations.BuiltBy("Axe"));

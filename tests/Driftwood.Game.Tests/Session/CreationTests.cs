@@ -3,6 +3,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 

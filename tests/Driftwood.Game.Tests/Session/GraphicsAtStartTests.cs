@@ -3,6 +3,7 @@ using Driftwood.Game.Tests.GamePlay;
 using Driftwood.Game.Tests.Persistence;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 

@@ -4,6 +4,7 @@ using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 

@@ -2,6 +2,7 @@ using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 
@@ -12,8 +13,8 @@ public class PlayerVitalsTests
     {
         using var f = new SessionFixture(store: () =>
         {
-            Prefs.SetFloat(PlayerVitals.HealthKey, 42f);
-            Prefs.SetFloat(PlayerVitals.ThirstKey, 130f); // bad data: held at the top
+            Prefs.SetFloat(StoreKeys.Health, 42f);
+            Prefs.SetFloat(StoreKeys.Thirst, 130f); // bad data: held at the top
         });
 
         Assert.Equal(42f, f.Vitals.hitPoints);
@@ -87,13 +88,13 @@ public class PlayerVitalsTests
     public void A_stored_vital_of_the_wrong_type_is_repaired_like_a_bad_number()
     {
         using var host = DriftwoodGame.CreateHeadless();
-        Prefs.SetString(PlayerVitals.HealthKey, "full");
-        Prefs.SetFloat(PlayerVitals.HungerKey, 30f);
+        Prefs.SetString(StoreKeys.Health, "full");
+        Prefs.SetFloat(StoreKeys.Hunger, 30f);
         var vitals = new GameObject("Player").AddComponent<PlayerVitals>();
         host.Step();
 
         Assert.Equal(100f, vitals.hitPoints);
-        Assert.Equal(100f, Prefs.GetFloat(PlayerVitals.HealthKey, -1f));
+        Assert.Equal(100f, Prefs.GetFloat(StoreKeys.Health, -1f));
         Assert.Equal(30f, vitals.hungerPoints);
         Assert.Single(host.Engine.Log.Recent, e => e.Level == LogLevel.Warning);
     }

@@ -1,5 +1,6 @@
 using Driftwood.Game.session;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 

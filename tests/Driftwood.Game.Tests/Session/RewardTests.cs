@@ -1,6 +1,9 @@
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Game.Tests.Session;
 
@@ -71,10 +74,11 @@ public class RewardTests
         Assert.Same(f.Bags[1], c._inventory);
         Assert.Same(f.Bags[1].gameObject, c.PlayerObj!.GetComponent<PlayerInventory>()!.inventory);
         Assert.False(f.Bags[0].gameObject.activeSelf);
+        // The bag screen (its tab bar with it) opens a moment later.
         f.Host.AdvanceSeconds(0.65);
-        Assert.DoesNotContain("OpenBag", f.Calls);
+        Assert.False(c.Buttons_ICIPannel!.activeSelf);
         f.Host.AdvanceSeconds(0.1);
-        Assert.Contains("OpenBag", f.Calls);
+        Assert.True(c.Buttons_ICIPannel.activeSelf);
     }
 
     [Theory]
@@ -136,7 +140,7 @@ public class RewardTests
         Assert.True(f.Bags[2].gameObject.activeSelf);
         Assert.False(f.Bags[1].gameObject.activeSelf);
         f.Host.AdvanceSeconds(1);
-        Assert.DoesNotContain("OpenBag", f.Calls);
+        Assert.False(c.Buttons_ICIPannel!.activeSelf);
     }
 
     [Fact]
@@ -150,13 +154,21 @@ public class RewardTests
         c.Shops_Button[1]!.interactable = false;
         c.Shops_Button[1]!.transform.GetChild(0).gameObject.SetActive(true);
 
+        var tabs = Enumerable.Range(0, 5).Select(i =>
+        {
+            var tab = new GameObject("Tab " + i, new RectTransform());
+            tab.transform.SetParent(c.Buttons_ICIPannel.transform, false);
+            new GameObject("Mark", new RectTransform()).transform.SetParent(tab.transform, false);
+            return tab.transform;
+        }).ToArray();
+
         c.InAppHandler("Open");
 
         Assert.True(c.InappDialoug!.activeSelf);
         Assert.False(c.InventoryPannel.activeSelf);
         Assert.False(c.CraftDlg.activeSelf);
         Assert.False(c.CharacterImage!.transform.parent!.gameObject.activeSelf);
-        Assert.Contains("Tab:2", f.Calls);
+        Assert.Equal([false, true, false], tabs[1..4].Select(t => t.GetChild(0).gameObject.activeSelf));
         Assert.Equal([false, true, true], c.Shops_Button.Select(b => b!.interactable));
         Assert.Equal([true, false, false], c.Shops_Button.Select(b => b!.transform.GetChild(0).gameObject.activeSelf));
 

@@ -55,9 +55,6 @@ internal sealed class SessionFixture : IDisposable
         SessionHooks.HideTaskDoneCanvases = () => Calls.Add("HideCanvases");
         SessionHooks.CollectWeapons = holder => holder.transform.Children.Select(c => (Behaviour)c.gameObject.GetComponent<WeaponStandIn>()!).ToArray();
         SessionHooks.RefreshWeaponAvailability = w => Calls.Add("Weapon:" + w.name);
-        SessionHooks.ReequipHands = () => Calls.Add("Reequip");
-        SessionHooks.OpenBagScreen = () => Calls.Add("OpenBag");
-        SessionHooks.HighlightTab = n => Calls.Add("Tab:" + n);
         AdsHooks.InterstitialAvailable = () => AdsAvailable;
         AdsHooks.ShowLoadingScreen = () => { AdLoadingShown = true; Calls.Add("AdLoading"); };
         AdsHooks.LoadingScreenShown = () => AdLoadingShown;

@@ -4,6 +4,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 
@@ -66,9 +67,9 @@ public class SettingsTests
 
         Assert.Equal(mode, Prefs.GetString(StoreKeys.Mode));
         Assert.Equal(thirdPerson, f.Rig.thirdPersonActive);
-        Assert.DoesNotContain("Reequip", f.Calls);
+        Assert.True(f.Controller.IsInvoking(nameof(GameController.ReequipHands)));
         f.Host.AdvanceSeconds(0.12);
-        Assert.Contains("Reequip", f.Calls);
+        Assert.False(f.Controller.IsInvoking(nameof(GameController.ReequipHands)));
     }
 
     [Fact]
@@ -103,16 +104,13 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Analytics_events_go_to_the_engine_and_the_relay()
+    public void Analytics_events_go_to_the_engine()
     {
         using var f = new SessionFixture();
-        var relayed = new List<string>();
-        SessionHooks.AnalyticsRelay = relayed.Add;
 
         GameController.TaskEvent(7);
         GameController.TutorialEvent("Apple");
 
-        Assert.Equal(["Task7", "TutorialApple"], relayed);
         Assert.Contains(f.Engine.Analytics.Events, e => e.Name == "Task7");
         Assert.Contains(f.Engine.Analytics.Events, e => e.Name == "TutorialApple");
     }

@@ -1,7 +1,7 @@
 using Driftwood.Game.session;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 
@@ -15,7 +15,7 @@ internal static class ShortMusic
     public static SoundManager Install()
     {
         var sounds = new GameObject("SoundManager").AddComponent<SoundManager>();
-        sounds.first_gameplay_sound = Platform.Resources.Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.ButtonClick));
+        sounds.first_gameplay_sound = Platform.Resources.Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.ButtonClick));
         return sounds;
     }
 }

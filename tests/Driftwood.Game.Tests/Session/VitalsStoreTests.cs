@@ -3,6 +3,7 @@ using Driftwood.Game.session;
 using Driftwood.Game.Tests.Persistence;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 

@@ -1,55 +1,17 @@
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
+using Driftwood.Game.common;
+using static Driftwood.Game.common.SoundNames;
 
 namespace Driftwood.Game.art.audio;
 
 /// <summary>
 /// Every sound of the game, synthesised on first use and kept as a resource under "Audio/": effects,
-/// footsteps by ground and variant, ambience loops and the two music loops.
+/// footsteps by ground and variant, ambience loops and the two music loops. The names are in
+/// <see cref="SoundNames"/>, so the game's rules can ask for a sound without knowing how it is made.
 /// </summary>
 public static class GameSounds
 {
-    public const string Folder = "Audio";
-
-    public const string ButtonClick = "ButtonClick";
-    public const string AxeChop = "AxeChop";
-    public const string PickaxeStone = "PickaxeStone";
-    public const string TreeFall = "TreeFall";
-    public const string WaterSplash = "WaterSplash";
-    public const string FireCrackle = "FireCrackle";
-    public const string BowDraw = "BowDraw";
-    public const string BowRelease = "BowRelease";
-    public const string ItemPickup = "ItemPickup";
-    public const string CraftDone = "CraftDone";
-    public const string Eat = "Eat";
-    public const string Drink = "Drink";
-    public const string Spark = "Spark";
-    public const string Typing = "Typing";
-    public const string Jump = "Jump";
-    public const string Land = "Land";
-    public const string Death = "Death";
-    public const string Gasp = "Gasp";
-    public const string MusicMenu = "MusicMenu";
-    public const string MusicIsland = "MusicIsland";
-
-    /// <summary>The game's mixer ("Master" with "BG" and "SFX" under it), one per engine.</summary>
-    public const string Mixer = "MasterMixer";
-
-    /// <summary>Ground kinds that have footsteps.</summary>
-    public static readonly IReadOnlyList<string> Grounds = ["Grass", "Sand", "Wood", "Stone"];
-
-    public const int FootstepVariants = 3;
-
-    public const int BirdCallVariants = 3;
-
-    /// <summary>"FootstepGrass2" and the like: <paramref name="variant"/> counts from 1.</summary>
-    public static string Footstep(string ground, int variant) => "Footstep" + ground + variant;
-
-    public static string BirdCall(int variant) => "BirdCall" + variant;
-
-    /// <summary>The resource path of a sound, "Audio/ButtonClick".</summary>
-    public static string PathOf(string name) => Folder + "/" + name;
-
     private static readonly Dictionary<string, Func<string, AudioClip>> s_recipes = BuildRecipes();
 
     private static Dictionary<string, Func<string, AudioClip>> BuildRecipes()

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.inventory;
 
 namespace Driftwood.Game.art.icons;
 
@@ -12,7 +13,8 @@ namespace Driftwood.Game.art.icons;
 public static class ItemIcons
 {
     public const int Size = 128;
-    public const string Folder = "Icons";
+    /// <summary>Where the catalogue loads its icons from.</summary>
+    public const string Folder = ItemCatalogue.IconFolder;
 
     private static readonly Dictionary<string, Action<VectorPainter>> s_recipes = Recipes();
     private static readonly ConcurrentDictionary<string, Lazy<byte[]>> s_pixels = new(StringComparer.Ordinal);

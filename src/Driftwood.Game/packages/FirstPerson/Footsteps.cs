@@ -1,7 +1,7 @@
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Resources;
-using Driftwood.Game.art.audio;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.packages.FirstPerson;
 
@@ -30,9 +30,9 @@ public class Footsteps : Behaviour
 
     public override void Awake()
     {
-        var land = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Land));
+        var land = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.Land));
         dirtLand ??= land;
-        waterLand ??= Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.WaterSplash)) ?? land;
+        waterLand ??= Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.WaterSplash)) ?? land;
         woodLand ??= land;
         metalLand ??= land;
         stoneLand ??= land;
@@ -54,8 +54,8 @@ public class Footsteps : Behaviour
         _distance += metres;
         if (_distance < strideLength) return;
         _distance = 0f;
-        _variant = _variant % GameSounds.FootstepVariants + 1;
-        var clip = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Footstep(GroundOf(groundTag), _variant)));
+        _variant = _variant % SoundNames.FootstepVariants + 1;
+        var clip = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.Footstep(GroundOf(groundTag), _variant)));
         if (source is not null && source && clip is not null) source.PlayOneShot(clip, volume);
     }
 }

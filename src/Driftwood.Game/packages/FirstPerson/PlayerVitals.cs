@@ -2,6 +2,7 @@ using System.Globalization;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.packages.FirstPerson;
 
@@ -13,9 +14,6 @@ namespace Driftwood.Game.packages.FirstPerson;
 public class PlayerVitals : Behaviour
 {
     public const float MaxPoints = 100f;
-    public const string HealthKey = "Health";
-    public const string HungerKey = "Hunger";
-    public const string ThirstKey = "Thirst";
 
     /// <summary>How far a value may drift by its own growth before it is written again; pause and quit write it exactly.</summary>
     public const float StoreStep = 1f;
@@ -98,9 +96,9 @@ public class PlayerVitals : Behaviour
     /// </summary>
     public virtual void Restore()
     {
-        if (Prefs.HasKey(HealthKey)) hitPoints = Read(HealthKey, raw => float.IsFinite(raw) && raw > 0f ? Clamp(raw) : MaxPoints);
-        if (Prefs.HasKey(HungerKey)) hungerPoints = Read(HungerKey, NeedFrom);
-        if (Prefs.HasKey(ThirstKey)) thirstPoints = Read(ThirstKey, NeedFrom);
+        if (Prefs.HasKey(StoreKeys.Health)) hitPoints = Read(StoreKeys.Health, raw => float.IsFinite(raw) && raw > 0f ? Clamp(raw) : MaxPoints);
+        if (Prefs.HasKey(StoreKeys.Hunger)) hungerPoints = Read(StoreKeys.Hunger, NeedFrom);
+        if (Prefs.HasKey(StoreKeys.Thirst)) thirstPoints = Read(StoreKeys.Thirst, NeedFrom);
     }
 
     private static float NeedFrom(float raw) => float.IsFinite(raw) ? Clamp(raw) : 0f;
@@ -151,9 +149,9 @@ public class PlayerVitals : Behaviour
     private void Keep(bool exact)
     {
         if (!_keeping || dead) return;
-        KeepOne(HealthKey, hitPoints, ref _keptHealth, exact);
-        KeepOne(HungerKey, hungerPoints, ref _keptHunger, exact);
-        KeepOne(ThirstKey, thirstPoints, ref _keptThirst, exact);
+        KeepOne(StoreKeys.Health, hitPoints, ref _keptHealth, exact);
+        KeepOne(StoreKeys.Hunger, hungerPoints, ref _keptHunger, exact);
+        KeepOne(StoreKeys.Thirst, thirstPoints, ref _keptThirst, exact);
     }
 
     private static void KeepOne(string key, float value, ref float kept, bool exact)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Game.world;
+using Driftwood.Game.scenes.island;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 
@@ -68,6 +69,6 @@ public static class GamePlayPickups
         // Before the loot: what was taken on an earlier visit stays gone, the loot's pieces included.
         var taken = new GameObject("Taken Pickups").AddComponent<TakenPickups>();
         taken.pickups.AddRange(r.Island?.Pickups ?? []);
-        new GameObject("Random Loot").AddComponent<RandomLootSystem>();
+        IslandLoot.Configure(new GameObject("Random Loot").AddComponent<RandomLootSystem>());
     }
 }

@@ -9,9 +9,9 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Resources;
-using Driftwood.Game.art.audio;
 using Driftwood.Game.art.models;
 using Driftwood.Game.presentation;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.scenes.gameplay;
 
@@ -127,8 +127,8 @@ public static class GamePlayPlayer
         var motion = player.AddComponent<PlayerBodyMotion>();
         motion.walker = walker;
         motion.bodies = [male.GetComponent<Animator>(), female.GetComponent<Animator>()];
-        walker.jumpfx = walker.jumpfxGirl = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Jump));
-        walker.gasp = Resources.Load<AudioClip>(GameSounds.PathOf(GameSounds.Gasp));
+        walker.jumpfx = walker.jumpfxGirl = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.Jump));
+        walker.gasp = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.Gasp));
         walker.girlVoice = () => GameController.IndexofModel is 1 or 3;
 
         return new Rig(full, player, bag, vitals, male, female, maleMaterial, femaleMaterial, outfits, rig, camera, selector);

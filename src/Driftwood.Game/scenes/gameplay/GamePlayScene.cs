@@ -71,7 +71,7 @@ public static class GamePlayScene
         controllerGo.SetActive(true);
         // The bag and the controller share the one snapshot list.
         c.inventStroage = ResourcesApi.Load<Driftwood.Game.inventory.ItemDataBaseList>(GameController.SnapshotResource);
-        Hooks(c, r);
+        GamePlayPickups.Attach(r);
         controllerGo.AddComponent<SaveTroubleNotice>().controller = c;
         scenes.craft.CraftPanelBuilder.Build(r);
         Shortcuts(hud, r);
@@ -128,20 +128,6 @@ public static class GamePlayScene
         go.AddComponent<BirdVoices>();
         go.SetActive(false);
         return go;
-    }
-
-    // What the rest of the game asks of the scene through hooks, and the pickups round the player.
-    private static void Hooks(GameController c, GamePlayRefs r)
-    {
-        // The pick animation holds the body still while it plays (third person).
-        var body = r.Player.PlayerObj.GetComponent<Rigidbody>();
-        SessionHooks.SetPlayerKinematic = still =>
-        {
-            if (body is not null && body) body.isKinematic = still;
-        };
-        GamePlayPickups.Attach(r);
-        SessionHooks.OpenBagScreen = c.ActiveInventoryDlg;
-        SessionHooks.HighlightTab = c._SetHighlighter;
     }
 
     private static void Shortcuts(RectTransform hud, GamePlayRefs r)

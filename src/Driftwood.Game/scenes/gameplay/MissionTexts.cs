@@ -1,6 +1,7 @@
 using System.Globalization;
 using Driftwood.Game.session;
 using Driftwood.Platform.Storage;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.scenes.gameplay;
 

@@ -5,6 +5,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.scenes.dev.gallery;
 
@@ -103,7 +104,7 @@ public class BagDemo : Behaviour
         int used = bag.ItemsInInventory.Count, size = bag.width * bag.height;
         string fill = used >= size ? "<color=#F08A6C>full</color>" : "<color=#9FD67A>room</color>";
         // The stored value is a key ("Mannual", "Auto"), not something to show.
-        string mode = Prefs.GetString(GameController.PickItemModeKey, GameController.Manual) == GameController.Auto ? "automatic" : "by hand";
+        string mode = Prefs.GetString(StoreKeys.PickItemMode, StoreKeys.Mannual) == StoreKeys.Auto ? "automatic" : "by hand";
         status.text = string.Format(CultureInfo.InvariantCulture,
             "Slots <b>{0} / {1}</b>  {2}\nPickup mode <b>{3}</b>\nNotices waiting <b>{4}</b>",
             used, size, fill, mode, Controller.floatingItemNameQueue.Count);

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Driftwood.Game.world;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 
-namespace Driftwood.Game.packages.FirstPerson;
+namespace Driftwood.Game.world;
 
 /// <summary>
 /// On the player: follows the water volumes the body is in, from their trigger events, and tells the

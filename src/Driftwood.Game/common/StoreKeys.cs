@@ -1,4 +1,4 @@
-namespace Driftwood.Game.session;
+namespace Driftwood.Game.common;
 
 /// <summary>
 /// Every entry the game keeps in the settings store, spelled exactly as stored (saved games depend on
@@ -38,6 +38,9 @@ public static class StoreKeys
     public const string DataMedKit = "DataMedKit";
     public const string DataTanningRack = "DataTanningRack";
     public const string DataFireCamp = "DataFireCamp";
+
+    /// <summary>Not a store entry: the name the bag's in-memory stack list is loaded under as a resource.</summary>
+    public const string InventoryStorage = "InventoryStorage";
 
     public static readonly IReadOnlyList<string> InventoryDocuments =
         [DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp];
