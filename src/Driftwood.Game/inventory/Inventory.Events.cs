@@ -58,7 +58,7 @@ public partial class Inventory
         string key = itemName + "Help";
         if (Prefs.HasKey(key)) return;
         InventoryHooks.ShowItemHint?.Invoke(itemName);
-        InventoryHooks.StopAutoPick?.Invoke();
+        GameController.instance?.StopAutoPickItems();
         Prefs.SetString(key, StoreKeys.Done);
     }
 }

@@ -1,3 +1,5 @@
+using Driftwood.Game.session;
+
 namespace Driftwood.Game.inventory;
 
 // The two missions counted from the bag when it is saved: a stack of 20 apples in mission 7, a stack of
@@ -20,7 +22,7 @@ public partial class Inventory
         else return MissionGoal.None;
 
         applecount += record.itemValue;
-        InventoryHooks.TaskBarFill?.Invoke((float)applecount / goal);
+        GameController.instance?.SetTaskBar((float)applecount / goal);
         if (applecount >= goal) return kind;
         applecount = 0;
         return MissionGoal.None;
@@ -30,9 +32,10 @@ public partial class Inventory
     private static void ReportMissionGoal(MissionGoal reached)
     {
         if (reached == MissionGoal.None) return;
-        InventoryHooks.TaskDone?.Invoke();
+        if (GameController.instance is not { } controller) return;
+        controller.OpenTaskDone();
         if (reached != MissionGoal.Screws) return;
-        if (InventoryHooks.TaskDonePanel?.Invoke() is { } panel && panel &&
+        if (controller.TaskDoneDlg is { } panel && panel &&
             panel.transform.childCount > 0 && panel.transform.GetChild(0).childCount > 0)
             panel.transform.GetChild(0).GetChild(0).gameObject.SetActive(true);
     }

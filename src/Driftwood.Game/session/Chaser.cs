@@ -52,9 +52,6 @@ public sealed class Chaser : Behaviour
     public override void Awake()
     {
         s_instance.Value = this;
-        SessionHooks.StartAutoPick = OnStartAuto;
-        SessionHooks.StopAutoPick = OnStopAuto;
-        SessionHooks.RemoveFromAutoPick = RemoveItemFromList;
     }
 
     public override void Start()
@@ -68,9 +65,6 @@ public sealed class Chaser : Behaviour
     {
         if (!ReferenceEquals(s_instance.Value, this)) return;
         s_instance.Value = null;
-        SessionHooks.StartAutoPick = null;
-        SessionHooks.StopAutoPick = null;
-        SessionHooks.RemoveFromAutoPick = null;
         ControlRotaion = true;
     }
 

@@ -23,18 +23,18 @@ public partial class GameController
         {
             Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Auto);
             SetAutoIcon(AutoOnColor, spinning: true);
-            SessionHooks.StartAutoPick?.Invoke();
+            Chaser._Instance?.OnStartAuto();
         }
         else if (mode == StoreKeys.Auto)
         {
-            SessionHooks.StopAutoPick?.Invoke();
+            StopAutoPickItems();
             Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
             SetAutoIcon(AutoOffColor, spinning: false);
         }
     }
 
     /// <summary>Stops the walker; called before every panel that takes the player's attention.</summary>
-    public void StopAutoPickItems() => SessionHooks.StopAutoPick?.Invoke();
+    public void StopAutoPickItems() => Chaser._Instance?.OnStopAuto();
 
     /// <summary>The HUD's pickup button.</summary>
     public void PickupItemOnGround() => dailyrewardflg = true;

@@ -166,7 +166,7 @@ public partial class GameController
             if (bag.addItemToInventory(pick.itemID, Randval) is null)
             {
                 Debug.LogWarning($"{pick.itemName} could not be placed in the bag; it stays on the ground.");
-                SessionHooks.StopAutoPick?.Invoke();
+                StopAutoPickItems();
                 return;
             }
             ADDitemtoQueue(pick.itemName ?? "", Randval, pick.itemIcon);
@@ -177,7 +177,7 @@ public partial class GameController
             return;
         }
         InventoryFullDialoug();
-        SessionHooks.StopAutoPick?.Invoke();
+        StopAutoPickItems();
     }
 
     private static void TutorialPickupSteps(Item pick, GameObject? d)
@@ -196,7 +196,7 @@ public partial class GameController
     private static void TakeFromGround(GameObject? d)
     {
         if (d == null) return;
-        SessionHooks.RemoveFromAutoPick?.Invoke(d);
+        Chaser._Instance?.RemoveItemFromList(d);
         d.SetActive(false);
     }
 

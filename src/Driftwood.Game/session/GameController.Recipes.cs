@@ -202,7 +202,8 @@ public partial class GameController
 
     private void CompleteLater(float seconds) => Invoke(nameof(OpenTaskDone), seconds);
 
-    private void SetTaskBar(float fill)
+    /// <summary>Fills the HUD task bar (0 to 1) to the current mission's progress.</summary>
+    public void SetTaskBar(float fill)
     {
         if (TaskBar_Fill != null) TaskBar_Fill.fillAmount = fill;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Game.common;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Services;
@@ -146,11 +147,11 @@ public partial class GameController
 
     private Texture2D? Outfit(int index) => index < _chnage.Length && _chnage[index] is { } t && t ? t : null;
 
+    // The tools' durabilities are the weapons until the weapon component comes.
     private void CollectWeapons()
     {
-        var holder = obj != null ? obj.gameObject : null;
-        if (holder is null || SessionHooks.CollectWeapons is not { } collect) return;
-        weaponBehaviors = collect(holder);
+        if (obj == null) return;
+        weaponBehaviors = obj.gameObject.GetComponentsInChildren<WeaponHealthSystem>(true).Cast<Behaviour?>().ToArray();
     }
 
     private PlayerVitals? FindVitals()
@@ -264,9 +265,8 @@ public partial class GameController
     /// <summary>Half a second after start: every weapon's durability says again whether the weapon is owned.</summary>
     public void AvabiltyofWeapons()
     {
-        if (SessionHooks.RefreshWeaponAvailability is not { } refresh) return;
         foreach (var weapon in weaponBehaviors)
-            if (weapon != null) refresh(weapon);
+            if (weapon != null) Durability(weapon)?.AvabilityStatus();
     }
 
     // ---- graphics: quality level and far clip ----

@@ -1,4 +1,3 @@
-using Driftwood.Game.inventory;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.common;
 
@@ -28,17 +27,5 @@ public partial class GameController
             Show(RateUsDialoug);
         }
         ShowDelayAd(TaskDoneDlg);
-    }
-
-    private void HookTasks()
-    {
-        InventoryHooks.TaskDone = OpenTaskDone;
-        InventoryHooks.TaskBarFill = SetTaskBar;
-    }
-
-    private static void UnhookTasks()
-    {
-        InventoryHooks.TaskDone = null;
-        InventoryHooks.TaskBarFill = null;
     }
 }

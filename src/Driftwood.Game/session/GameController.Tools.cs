@@ -56,11 +56,4 @@ public partial class GameController
 
     /// <summary>Puts the player's hands up in place of a weapon; the hands come with the weapon component, until then nothing is held.</summary>
     public void IdleHandsMechinesmies() { }
-
-    // The tools' durabilities are the weapons until the weapon component comes.
-    private static void HookTools()
-    {
-        SessionHooks.CollectWeapons ??= holder => holder.GetComponentsInChildren<WeaponHealthSystem>(true).Cast<Behaviour>().ToArray();
-        SessionHooks.RefreshWeaponAvailability ??= weapon => Durability(weapon)?.AvabilityStatus();
-    }
 }

@@ -202,11 +202,7 @@ public partial class GameController : Behaviour
 
     public override void Awake()
     {
-        HookTools();
         Creation();
-        InventoryHooks.StopAutoPick = StopAutoPickItems;
-        InventoryHooks.TaskDonePanel = () => TaskDoneDlg;
-        HookTasks();
         // The task-detail hint itself (InventoryHooks.ShowItemHint) belongs to the task dialog; until
         // that exists the bag offers no first-pickup hint.
     }
@@ -221,9 +217,6 @@ public partial class GameController : Behaviour
     {
         if (!ReferenceEquals(s_instance.Value, this)) return;
         s_instance.Value = null;
-        InventoryHooks.StopAutoPick = null;
-        InventoryHooks.TaskDonePanel = null;
-        UnhookTasks();
         UnwatchVitals();
     }
 

@@ -44,10 +44,9 @@ internal sealed class CraftFixture : IDisposable
             {
                 go = new GameObject(tool.ToString());
                 go.transform.SetParent(holder.transform, false);
-                go.AddComponent<WeaponStandIn>();
                 go.SetActive(false);
             }
-            var wear = go.AddComponent<WeaponHealthSystem>();
+            var wear = go.GetComponent<WeaponHealthSystem>() ?? go.AddComponent<WeaponHealthSystem>();
             wear._NameOfWeapon = tool;
             wear.TotalHealthCount = 10;
         }

@@ -21,12 +21,12 @@ public class TaskDoneTests
             if (rated) Prefs.SetString(StoreKeys.RateUS, "Yes");
         });
         f.Controller.RateusFill!.fillAmount = 0.6f;
-        f.Calls.Clear();
+        f.StartWalker();
 
         f.Controller.OpenTaskDone();
 
         Assert.Equal(mission + 1, Prefs.GetInt(StoreKeys.Mission, 0));
-        Assert.Contains("StopAuto", f.Calls);
+        Assert.True(f.WalkerStopped);
         Assert.Equal(asks, f.Shown(f.Controller.RateUsDialoug));
         if (asks) Assert.Equal(0f, f.Controller.RateusFill.fillAmount);
         Assert.True(f.Shown(f.Controller.TaskDoneDlg));
@@ -52,11 +52,16 @@ public class TaskDoneTests
     [Fact]
     public void The_bag_reports_a_finished_mission_and_its_progress_through_the_controller()
     {
+        const int apple = 36;
         using var f = new CraftFixture(mission: 7);
 
-        InventoryHooks.TaskBarFill!(0.5f);
+        Assert.NotNull(f.Bag.addItemToInventory(apple, 10));
+        f.Bag.updateDataBaseStroage();
         Assert.Equal(0.5f, f.C.TaskBar_Fill!.fillAmount);
-        InventoryHooks.TaskDone!();
+        Assert.Equal(7, f.Mission);
+        Assert.NotNull(f.Bag.addItemToInventory(apple, 20));
+        f.Bag.updateDataBaseStroage();
+        Assert.Equal(1f, f.C.TaskBar_Fill.fillAmount);
         Assert.Equal(8, f.Mission);
     }
 

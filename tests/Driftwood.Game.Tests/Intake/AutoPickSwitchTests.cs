@@ -20,9 +20,12 @@ public class AutoPickSwitchTests
         {
             if (stored is not null) Prefs.SetString(StoreKeys.PickItemMode, stored);
         });
+        var pickup = IntakeFixture.Ground();
 
         f.Controller.AutoPickItemHandler();
         Assert.Equal("Auto", Prefs.GetString(StoreKeys.PickItemMode));
+        Assert.Same(pickup.transform, f.Walker.target);
+        Assert.True(f.WalkerHeading);
         Assert.Equal(new Color(0, 1, 0, 1), f.Controller.AutoImage!.color);
         Assert.True(Spinner(f).enabled);
         float before = Angle(f);
@@ -37,7 +40,7 @@ public class AutoPickSwitchTests
         f.Host.Step(5);
         Assert.Equal(stopped, Angle(f), 0.001f);
 
-        Assert.Equal(["StartAuto", "StopAuto"], f.Calls);
+        Assert.True(f.WalkerStopped);
     }
 
     [Theory]
@@ -50,13 +53,16 @@ public class AutoPickSwitchTests
         // Written after the scene started: every visit starts in manual mode.
         Prefs.SetString(StoreKeys.PickItemMode, stored);
         var colour = f.Controller.AutoImage!.color;
+        IntakeFixture.Ground();
 
         f.Controller.AutoPickItemHandler();
 
+        // Neither started (it would head for the pickup) nor stopped (it would store manual).
         Assert.Equal(stored, Prefs.GetString(StoreKeys.PickItemMode));
         Assert.Equal(colour, f.Controller.AutoImage!.color);
         Assert.False(Spinner(f).enabled);
-        Assert.Empty(f.Calls);
+        Assert.Null(f.Walker.target);
+        Assert.True(Chaser.ControlRotaion);
     }
 
     [Theory]
@@ -65,10 +71,13 @@ public class AutoPickSwitchTests
     public void The_switch_starts_the_walker_in_and_out_of_the_tutorial(int mission)
     {
         using var f = new IntakeFixture(store: () => Prefs.SetInt(StoreKeys.Mission, mission));
+        var pickup = IntakeFixture.Ground();
 
         f.Controller.AutoPickItemHandler();
 
-        Assert.Equal(["StartAuto"], f.Calls);
+        Assert.Same(pickup.transform, f.Walker.target);
+        Assert.True(f.WalkerHeading);
+        Assert.Equal(StoreKeys.Auto, Prefs.GetString(StoreKeys.PickItemMode));
     }
 
     [Fact]
@@ -99,12 +108,14 @@ public class AutoPickSwitchTests
     public void Stopping_automatic_pickup_stops_the_walker_and_the_pickup_button_raises_the_flag()
     {
         using var f = new IntakeFixture();
+        IntakeFixture.Ground();
+        f.StartWalker();
         GameController.dailyrewardflg = false;
 
         f.Controller.StopAutoPickItems();
         f.Controller.PickupItemOnGround();
 
-        Assert.Equal(["StopAuto"], f.Calls);
+        Assert.True(f.WalkerStopped);
         Assert.True(GameController.dailyrewardflg);
     }
 

@@ -1,4 +1,5 @@
 using Driftwood.Game.session;
+using Driftwood.Platform.Storage;
 using static Driftwood.Game.Tests.Intake.IntakeFixture;
 using Driftwood.Game.common;
 
@@ -15,6 +16,7 @@ public class GroundPickupTests
         using var f = new IntakeFixture(width: 3, height: 1);
         f.Lay("45×10", "43×10", "38×10");
         var ground = Ground();
+        f.StartWalker();
 
         f.Controller.additeminventoryforPickup(Pick(id, itemValue), ground);
 
@@ -24,7 +26,9 @@ public class GroundPickupTests
         Assert.Equal([$"+ {picked} {name}"], f.Notices().Select(Label));
         Assert.False(ground.activeSelf);
         Assert.False(f.NotificationShown);
-        Assert.Equal(["Remove:Pickup"], f.Calls);
+        // Off the walker's list, and the walker goes on in automatic mode.
+        Assert.False(f.WalkerKnows(ground));
+        Assert.Equal(StoreKeys.Auto, Prefs.GetString(StoreKeys.PickItemMode));
         Assert.Equal(name, f.Controller.TempItemName);
     }
 
@@ -48,6 +52,7 @@ public class GroundPickupTests
         using var f = new IntakeFixture(width: 2, height: 1);
         f.Lay("45×50", "43×10");
         var ground = Ground();
+        f.StartWalker();
 
         f.Controller.additeminventoryforPickup(Pick(Apple, 1), ground);
 
@@ -56,7 +61,8 @@ public class GroundPickupTests
         Assert.Empty(f.Notices());
         Assert.True(f.NotificationShown);
         Assert.Equal(English("Inventoryfull"), f.NotificationBody);
-        Assert.Equal(["StopAuto"], f.Calls);
+        Assert.True(f.WalkerStopped);
+        Assert.True(f.WalkerKnows(ground));
     }
 
     [Fact]
@@ -67,13 +73,15 @@ public class GroundPickupTests
         var unknown = Pick(Wood, 1);
         unknown.itemID = 9999;
         unknown.itemName = "Mystery";
+        f.StartWalker();
 
         f.Controller.additeminventoryforPickup(unknown, ground);
 
         Assert.True(ground.activeSelf);
         Assert.Empty(f.Notices());
         Assert.Equal(["", ""], f.Contents());
-        Assert.Equal(["StopAuto"], f.Calls);
+        Assert.True(f.WalkerStopped);
+        Assert.True(f.WalkerKnows(ground));
     }
 
     [Fact]
@@ -91,13 +99,16 @@ public class GroundPickupTests
     }
 
     [Fact]
-    public void Hooks_that_nothing_fills_are_simply_skipped()
+    public void Parts_that_are_absent_are_simply_skipped()
     {
         using var f = new IntakeFixture(width: 1, height: 1, store: () =>
         {
-            Driftwood.Platform.Storage.Prefs.SetInt(StoreKeys.Mission, 5);
+            Prefs.SetInt(StoreKeys.Mission, 5);
         });
         SessionHooks.Clear();
+        Driftwood.Platform.Core.EngineObject.Destroy(f.Walker.gameObject);
+        f.Host.Step();
+        Assert.Null(Chaser._Instance);
         var ground = Ground();
         ground.AddComponent<NextActive>();
 
@@ -109,6 +120,7 @@ public class GroundPickupTests
         f.Host.Step();
 
         Assert.Empty(f.Engine.Log.Errors);
-        Assert.Empty(f.Calls);
+        Assert.False(ground.activeSelf);
+        Assert.Equal(StoreKeys.Mannual, Prefs.GetString(StoreKeys.PickItemMode));
     }
 }

@@ -14,8 +14,8 @@ namespace Driftwood.Game.Tests.Intake;
 
 /// <summary>
 /// A headless game on a fixture scene: a HUD canvas with the session controller and its intake HUD,
-/// and a bag of a chosen grid; started (its first frame has run). The absent parts of the scene (the
-/// walker, the tutorial, the player's body) are stood in for by hooks that record their calls.
+/// a bag of a chosen grid and the automatic pickup walker; started (its first frame has run). Every
+/// pickup laid with <see cref="Ground"/> is one the walker knows of, as every pickup in the game is.
 /// </summary>
 internal sealed class IntakeFixture : IDisposable
 {
@@ -34,9 +34,7 @@ internal sealed class IntakeFixture : IDisposable
     public HeadlessHost Host { get; }
     public GameController Controller { get; private set; } = null!;
     public InventoryComponent Bag { get; private set; } = null!;
-
-    /// <summary>Calls of the stand-in hooks, in order: "StartAuto", "StopAuto", "Remove:name", "AfterPickApple", "Kinematic:True"...</summary>
-    public List<string> Calls { get; } = new();
+    public Chaser Walker { get; private set; } = null!;
 
     /// <param name="store">Entries written before the scene loads (the stored mission, the camera mode...).</param>
     /// <param name="taggedBag">The player's bag proper, which restores the stored bag when it starts.</param>
@@ -51,9 +49,6 @@ internal sealed class IntakeFixture : IDisposable
         // the tutorial unless a test stores its own mission.
         Prefs.SetInt(StoreKeys.Mission, 6);
         store?.Invoke();
-        SessionHooks.StartAutoPick = () => Calls.Add("StartAuto");
-        SessionHooks.StopAutoPick = () => Calls.Add("StopAuto");
-        SessionHooks.RemoveFromAutoPick = o => Calls.Add("Remove:" + ((GameObject)o).name);
         Host.Engine.Scenes.Register(SceneName, scene => Build(scene, width, height, taggedBag));
         Host.LoadScene(SceneName);
         Host.Step();
@@ -70,6 +65,7 @@ internal sealed class IntakeFixture : IDisposable
         Controller = IntakeHud.Build(canvas);
         Controller._inventory = Bag;
         Controller.InventoryPannel = Bag.gameObject;
+        Walker = new GameObject("Walker").AddComponent<Chaser>();
     }
 
     public Engine Engine => Host.Engine;
@@ -85,8 +81,33 @@ internal sealed class IntakeFixture : IDisposable
         return record;
     }
 
-    /// <summary>An object lying on the ground to be picked up.</summary>
-    public static GameObject Ground(string name = "Pickup") => new(name);
+    /// <summary>An object lying on the ground to be picked up, on the walker's list.</summary>
+    public static GameObject Ground(string name = "Pickup")
+    {
+        var go = new GameObject(name);
+        Chaser._Instance?.pickItemsfromGround.Add(go);
+        return go;
+    }
+
+    // ---- the walker ----
+
+    /// <summary>Automatic pickup on, the walker heading for the nearest pickup on its list.</summary>
+    public void StartWalker()
+    {
+        Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Auto);
+        Walker.OnStartAuto();
+        Assert.True(WalkerHeading);
+    }
+
+    /// <summary>The walker has a pickup to head for and holds the turning.</summary>
+    public bool WalkerHeading => Walker.target is not null && !Chaser.ControlRotaion;
+
+    /// <summary>The walker was stopped: no target, the turning given back, the switch back to manual.</summary>
+    public bool WalkerStopped => Walker.target is null && Chaser.ControlRotaion &&
+        Prefs.GetString(StoreKeys.PickItemMode) == StoreKeys.Mannual;
+
+    /// <summary>Whether <paramref name="pickup"/> is still on the walker's list.</summary>
+    public bool WalkerKnows(GameObject pickup) => Walker.pickItemsfromGround.Contains(pickup);
 
     /// <summary>Fills the bag's slots in order from "id×amount" patterns.</summary>
     public void Lay(params string[] slots)

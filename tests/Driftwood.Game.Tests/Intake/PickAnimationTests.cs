@@ -61,7 +61,7 @@ public class PickAnimationTests
         f.Controller.additeminventoryforPickup(Pick(Wood, 1), Ground());
 
         Assert.True(Picking(body));
-        Assert.Equal(["Remove:Pickup"], f.Calls);
+        Assert.Empty(f.Walker.pickItemsfromGround);
         Assert.True(player.isKinematic);
         Assert.False(f.Controller.sfxSource!.isPlaying);
         f.Host.AdvanceSeconds(0.45);
@@ -128,11 +128,14 @@ public class PickAnimationTests
     public void The_animation_events_do_nothing_in_first_person()
     {
         using var f = InMode("First");
+        var pickup = Ground();
+        f.StartWalker();
 
         f.Controller.PickAnimationEventsMid();
         f.Controller.PickAnimationEventsEnd();
 
         Assert.False(f.Controller.sfxSource!.isPlaying);
-        Assert.Empty(f.Calls);
+        Assert.True(f.WalkerHeading);
+        Assert.True(f.WalkerKnows(pickup));
     }
 }

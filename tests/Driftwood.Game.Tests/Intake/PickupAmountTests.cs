@@ -104,7 +104,7 @@ public class PickupAmountTests
 
         f.Controller.additeminventoryforPickup(Pick(Apple, 1), Ground());
 
-        Assert.Equal(["Remove:Pickup"], f.Calls);
+        Assert.Empty(f.Walker.pickItemsfromGround);
         Assert.Contains(f.Engine.Analytics.Events, e => e.Name == "TutorialApple");
     }
 
@@ -122,7 +122,7 @@ public class PickupAmountTests
         f.Controller.additeminventoryforPickup(Pick(Stone, 1), ground);
 
         Assert.Equal(hasNext, next.activeSelf);
-        Assert.Equal(["Remove:Pickup"], f.Calls);
+        Assert.Empty(f.Walker.pickItemsfromGround);
         Assert.Contains(f.Engine.Analytics.Events, e => e.Name == "TutorialStone");
     }
 
@@ -139,7 +139,7 @@ public class PickupAmountTests
         f.Controller.additeminventoryforPickup(Pick(Stone, 1), ground);
 
         Assert.False(next.activeSelf);
-        Assert.Equal(["Remove:Pickup", "Remove:Pickup"], f.Calls);
+        Assert.Empty(f.Walker.pickItemsfromGround);
         Assert.DoesNotContain(f.Engine.Analytics.Events, e => e.Name.StartsWith("Tutorial", StringComparison.Ordinal));
     }
 }

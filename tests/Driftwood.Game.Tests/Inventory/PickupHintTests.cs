@@ -1,6 +1,7 @@
 using Driftwood.Game.common;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
+using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
 using static Driftwood.Game.Tests.Inventory.BagFixture;
 
@@ -13,15 +14,28 @@ public class PickupHintTests
         public bool PickupFlag = true;
         public bool Tutorial;
         public readonly List<string> Hints = new();
-        public int AutoPickStops;
+        public Chaser Walker = null!;
 
+        /// <summary>The session controller and the automatic pickup walker, heading for a pickup.</summary>
         public void Hook()
         {
+            // The controller plays no mission before the tutorial's.
+            Prefs.SetInt(StoreKeys.Mission, Tutorial ? 5 : 6);
+            new GameObject("GameController").AddComponent<GameController>();
+            Walker = new GameObject("Walker").AddComponent<Chaser>();
+            Walker.pickItemsfromGround.Add(new GameObject("Pickup"));
+            StartWalker();
             GameController.dailyrewardflg = PickupFlag;
-            if (Tutorial) Prefs.SetInt(StoreKeys.Mission, 5);
             InventoryHooks.ShowItemHint = Hints.Add;
-            InventoryHooks.StopAutoPick = () => AutoPickStops++;
         }
+
+        public void StartWalker()
+        {
+            Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Auto);
+            Walker.OnStartAuto();
+        }
+
+        public bool WalkerHeading => Walker.target is not null && !Chaser.ControlRotaion;
     }
 
     [Fact]
@@ -31,12 +45,18 @@ public class PickupHintTests
         var session = new Session();
         session.Hook();
 
+        Assert.True(session.WalkerHeading);
+
         f.Give(Apple, 1);
+        // The hint stopped the walker, once: walking again, no further pick-up stops it.
+        Assert.False(session.WalkerHeading);
+        Assert.Equal(StoreKeys.Mannual, Prefs.GetString(StoreKeys.PickItemMode));
+        session.StartWalker();
         f.Give(Water, 1);
         f.Bag.addItemToInventory(Apple, 20); // a second apple stack, placed the same way
 
         Assert.Equal(["Apple"], session.Hints);
-        Assert.Equal(1, session.AutoPickStops);
+        Assert.True(session.WalkerHeading);
         Assert.Equal("Done", Prefs.GetString("AppleHelp"));
     }
 

@@ -1,30 +1,49 @@
-using Driftwood.Game.inventory;
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
+using Driftwood.Platform.UI;
 using static Driftwood.Game.Tests.Persistence.PersistenceFixture;
 
 namespace Driftwood.Game.Tests.Persistence;
 
 public class MissionTallyTests
 {
+    // What the bar shows before any tally reaches it; no tally of these tests gives it.
+    private const float Untouched = 0.25f;
+
+    /// <summary>The session controller with its task bar and its task-complete dialog (hidden).</summary>
     private sealed class Session
     {
-        public List<float> Fills { get; } = new();
-        public List<string[]> StoredAtDone { get; } = new();
+        public GameController Controller { get; }
+        public Image Bar { get; }
         public GameObject Panel { get; } = new("Task Done");
         public GameObject Extra { get; }
+        /// <summary>The stored bag each time the dialog came up.</summary>
+        public List<string[]> StoredAtDone { get; } = new();
 
         public Session()
         {
+            Controller = new GameObject("GameController").AddComponent<GameController>();
+            Bar = new GameObject("Task Bar Fill", new RectTransform()).AddComponent<Image>();
+            Bar.type = ImageType.Filled;
+            Bar.fillAmount = Untouched;
+            Controller.TaskBar_Fill = Bar;
+            Panel.SetActive(false);
             var holder = new GameObject("Content");
             holder.transform.SetParent(Panel.transform, false);
             Extra = new GameObject("Mission 25 extra");
             Extra.transform.SetParent(holder.transform, false);
             Extra.SetActive(false);
-            InventoryHooks.TaskBarFill = Fills.Add;
-            InventoryHooks.TaskDone = () => StoredAtDone.Add(Stored("DataInventory"));
-            InventoryHooks.TaskDonePanel = () => Panel;
+            Panel.AddComponent<StoredWhenShown>().Seen = StoredAtDone;
+            Controller.TaskDoneDlg = Panel;
         }
+    }
+
+    private sealed class StoredWhenShown : Behaviour
+    {
+        public List<string[]>? Seen;
+
+        public override void OnEnable() => Seen?.Add(Stored("DataInventory"));
     }
 
     [Theory]
@@ -46,7 +65,9 @@ public class MissionTallyTests
 
         f.Bag.updateDataBaseStroage();
 
-        Assert.Equal(fills, session.Fills);
+        // The bar shows the last stack counted (a bar holds no more than full).
+        Assert.Equal(fills.Length == 0 ? Untouched : Math.Min(fills[^1], 1f), session.Bar.fillAmount, 3);
+        Assert.Equal(mission + done, Prefs.GetInt("Mission", 0));
         Assert.Equal(done, session.StoredAtDone.Count);
         Assert.Equal(count, f.Bag.applecount);
         // The mission is reported done only once the bag it was counted from is on disk.
@@ -71,14 +92,15 @@ public class MissionTallyTests
     public void A_task_done_panel_without_the_extra_child_is_no_fault()
     {
         using var f = new PersistenceFixture(store: () => Prefs.SetInt("Mission", 25));
-        int done = 0;
-        InventoryHooks.TaskDone = () => done++;
-        InventoryHooks.TaskDonePanel = () => new GameObject("Bare panel");
+        var bare = new GameObject("Bare panel");
+        bare.SetActive(false);
+        new Session().Controller.TaskDoneDlg = bare;
         Lay(f.Bag, "48×5");
 
         f.Bag.updateDataBaseStroage();
 
-        Assert.Equal(1, done);
+        Assert.Equal(26, Prefs.GetInt("Mission", 0));
+        Assert.True(bare.activeSelf);
         Assert.Empty(f.Engine.Log.Errors);
     }
 }

@@ -68,7 +68,7 @@ public class LoadingTests
         Assert.Equal(["AdLoading"], f.Calls);
         Assert.True(c.Canvess!.activeSelf);
         f.Host.AdvanceRealSeconds(2.05);
-        Assert.Equal(["AdLoading", "Interstitial"], f.Calls.Where(call => !call.StartsWith("Weapon:")));
+        Assert.Equal(["AdLoading", "Interstitial"], f.Calls);
         f.Host.AdvanceRealSeconds(1);
         Assert.True(c.Canvess.activeSelf);
         Assert.Null(SceneLoader.Active);

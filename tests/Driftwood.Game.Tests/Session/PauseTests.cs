@@ -16,6 +16,7 @@ public class PauseTests
         using var f = new SessionFixture();
         var c = f.Controller;
         c.PlayerObj!.transform.position = new Vector3(3f, 1.5f, -8f);
+        f.StartWalker();
 
         c.GernericFun("Pause");
 
@@ -24,7 +25,8 @@ public class PauseTests
         Assert.Equal(3f, Prefs.GetFloat(StoreKeys.LastPositionPlayerX));
         Assert.Equal(1.5f, Prefs.GetFloat(StoreKeys.LastPositionPlayerY));
         Assert.Equal(-8f, Prefs.GetFloat(StoreKeys.LastPositionPlayerZ));
-        Assert.Equal(["StopAuto", "Buttons:False"], f.Calls);
+        Assert.True(f.WalkerStopped);
+        Assert.Equal(["Buttons:False"], f.Calls);
         Assert.True(SoundManager.Instance.audio_sourceSFX!.isPlaying); // the button sound
     }
 
@@ -69,12 +71,14 @@ public class PauseTests
         var c = f.Controller;
         c.GernericFun("Pause");
         f.Calls.Clear();
+        f.StartWalker();
 
         c.GernericFun(action);
 
         Assert.False(c.PasueDlg!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(["Buttons:True"], f.Calls);
+        Assert.NotNull(f.Walker.target); // resuming does not stop the walker
     }
 
     [Theory]

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Driftwood.Game.session;
+using Driftwood.Game.world;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.common;
@@ -157,13 +160,27 @@ public class SceneStartTests
     [Fact]
     public void Half_a_second_after_start_every_weapon_refreshes_its_availability()
     {
-        using var f = new SessionFixture();
+        // Only the axe is owned; each tool's panel icon starts in a colour no refresh gives it.
+        var unrefreshed = new Color(1f, 0f, 0f, 1f);
+        using var f = new SessionFixture(store: () => Prefs.SetInt(StoreKeys.AxeCount, 0), scene: c =>
+        {
+            foreach (var wear in c.obj!.gameObject.GetComponentsInChildren<WeaponHealthSystem>(true))
+            {
+                var icon = new GameObject(wear.name + " Icon", new RectTransform()).AddComponent<Image>();
+                icon.color = unrefreshed;
+                wear.CharacterPannelWeaponSprite = icon;
+            }
+        });
         Assert.Equal(["Axe", "PickAxe", "Knife"], f.Controller.weaponBehaviors.Select(w => w!.name));
+        var wears = f.Controller.weaponBehaviors.Select(w => (WeaponHealthSystem)w!).ToArray();
 
         f.Host.AdvanceSeconds(0.4);
-        Assert.DoesNotContain(f.Calls, c => c.StartsWith("Weapon:"));
+        Assert.All(wears, w => Assert.Equal(unrefreshed, w.CharacterPannelWeaponSprite!.color));
+        Assert.All(wears, w => Assert.False(w.haveWeapon));
         f.Host.AdvanceSeconds(0.15);
-        Assert.Equal(["Weapon:Axe", "Weapon:PickAxe", "Weapon:Knife"], f.Calls.Where(c => c.StartsWith("Weapon:")));
+        Assert.Equal([WeaponHealthSystem.Full, WeaponHealthSystem.Dimmed, WeaponHealthSystem.Dimmed],
+            wears.Select(w => w.CharacterPannelWeaponSprite!.color));
+        Assert.Equal([true, false, false], wears.Select(w => w.haveWeapon));
     }
 
     // The reward dot starts shown in these scenes: a claimed reward on the way hides it.

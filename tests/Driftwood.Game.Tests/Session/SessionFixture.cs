@@ -2,13 +2,16 @@ using System.Numerics;
 using Driftwood.Game.inventory;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.session;
+using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Rendering;
+using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using InventoryComponent = Driftwood.Game.inventory.Inventory;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Game.scenes.hud;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.Session;
 
@@ -16,8 +19,9 @@ namespace Driftwood.Game.Tests.Session;
 /// A headless game on a small game scene: the session controller with every reference these tests
 /// look at (player and bodies, five bag panels, station models, dialogs, HUD pieces, settings
 /// widgets, a camera, the missions up to 26 with their start points). The scene is registered as
-/// "GamePlay", so a next-mission reload brings a fresh copy; "MainMenu" is an empty stand-in. Absent
-/// parts of the game are hooks that record their calls. The first frame has run.
+/// "GamePlay", so a next-mission reload brings a fresh copy; "MainMenu" is an empty stand-in. The
+/// player carries the automatic pickup walker and three tools. The HUD parts above the controller and
+/// the ad orchestration are hooks that record their calls. The first frame has run.
 /// </summary>
 internal sealed class SessionFixture : IDisposable
 {
@@ -31,8 +35,9 @@ internal sealed class SessionFixture : IDisposable
     public CameraControl Rig { get; private set; } = null!;
     public PlayerVitals Vitals { get; private set; } = null!;
     public InventoryComponent[] Bags { get; private set; } = [];
+    public Chaser Walker { get; private set; } = null!;
 
-    /// <summary>Calls of the stand-in hooks, in order: "StopAuto", "Buttons:False", "Weapon:Axe", "Interstitial"...</summary>
+    /// <summary>Calls of the stand-in hooks, in order: "Buttons:False", "HideCanvases", "Interstitial"...</summary>
     public List<string> Calls { get; } = new();
 
     /// <summary>Whether the stand-in ad orchestration offers interstitials; its ad-is-coming screen.</summary>
@@ -50,11 +55,8 @@ internal sealed class SessionFixture : IDisposable
         Engine.App.UrlLauncher = _ => true;
         if (!islandMusic) ShortMusic.Install();
         store?.Invoke();
-        SessionHooks.StopAutoPick = () => Calls.Add("StopAuto");
         SessionHooks.GameplayButtons = on => Calls.Add("Buttons:" + on);
         SessionHooks.HideTaskDoneCanvases = () => Calls.Add("HideCanvases");
-        SessionHooks.CollectWeapons = holder => holder.transform.Children.Select(c => (Behaviour)c.gameObject.GetComponent<WeaponStandIn>()!).ToArray();
-        SessionHooks.RefreshWeaponAvailability = w => Calls.Add("Weapon:" + w.name);
         AdsHooks.InterstitialAvailable = () => AdsAvailable;
         AdsHooks.ShowLoadingScreen = () => { AdLoadingShown = true; Calls.Add("AdLoading"); };
         AdsHooks.LoadingScreenShown = () => AdLoadingShown;
@@ -104,6 +106,7 @@ internal sealed class SessionFixture : IDisposable
         playerBag ??= player.AddComponent<PlayerInventory>();
         playerBag.inventorys = c.Inventories;
         Vitals = player.AddComponent<PlayerVitals>();
+        Walker = player.AddComponent<Chaser>();
         var male = new GameObject("Male Body");
         var female = new GameObject("Female Body");
         foreach (var body in new[] { male, female })
@@ -129,12 +132,12 @@ internal sealed class SessionFixture : IDisposable
         var holder = new GameObject("Weapons");
         holder.transform.SetParent(cameraGo.transform, false);
         c.obj = holder.AddComponent<WeaponSelector>();
-        foreach (var weapon in new[] { "Axe", "PickAxe", "Knife" })
+        foreach (var weapon in new[] { WeaponNames.Axe, WeaponNames.PickAxe, WeaponNames.Knife })
         {
-            var w = new GameObject(weapon);
+            var w = new GameObject(weapon.ToString());
             w.transform.SetParent(holder.transform, false);
-            w.AddComponent<WeaponStandIn>();
-            if (weapon != "Axe") w.SetActive(false);
+            w.AddComponent<WeaponHealthSystem>()._NameOfWeapon = weapon;
+            if (weapon != WeaponNames.Axe) w.SetActive(false);
         }
 
         // Stations, hidden until built (one starts shown to see that absence hides it).
@@ -247,12 +250,24 @@ internal sealed class SessionFixture : IDisposable
         return db;
     }
 
+    /// <summary>Automatic pickup on, the walker heading for a pickup on its list.</summary>
+    public void StartWalker()
+    {
+        var pickup = new GameObject("Pickup");
+        pickup.transform.position = Controller.PlayerObj!.transform.position + new Vector3(3f, 0f, 0f);
+        Walker.pickItemsfromGround.Add(pickup);
+        Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Auto);
+        Walker.OnStartAuto();
+        Assert.NotNull(Walker.target);
+    }
+
+    /// <summary>The walker was stopped: no target, the turning given back, the switch back to manual.</summary>
+    public bool WalkerStopped => Walker.target is null && Chaser.ControlRotaion &&
+        Prefs.GetString(StoreKeys.PickItemMode) == StoreKeys.Mannual;
+
     public IEnumerable<string> Warnings => Engine.Log.Recent.Where(e => e.Level >= Platform.Services.LogLevel.Warning).Select(e => e.Message);
 
     public static string English(string term) => Driftwood.Game.packages.Localization.LocalizationPackage.Current.Translate(term);
 
     public void Dispose() => Host.Dispose();
 }
-
-/// <summary>A weapon of the player's weapon holder, for the weapon hooks to be handed.</summary>
-internal sealed class WeaponStandIn : Behaviour;
