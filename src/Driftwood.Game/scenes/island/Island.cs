@@ -31,16 +31,22 @@ public static class Island
     /// <summary>Missions that begin at the camp: the tutorial and those about crafting.</summary>
     public static readonly int[] CampMissions = [5, 9, 11, 12, 14, 18, 20, 21, 22, 26];
 
-    public static IslandLayout Build(Transform parent, int seed = IslandSeed)
+    /// <summary>The island; its slow parts are worked out once per process and seed, and copied after that.</summary>
+    public static IslandLayout Build(Transform parent, int seed = IslandSeed) => Build(parent, seed, IslandMemo.For(seed));
+
+    /// <summary>The island worked out from nothing, as the first build of a process does; to check the kept parts against.</summary>
+    public static IslandLayout BuildAfresh(Transform parent, int seed = IslandSeed) => Build(parent, seed, new IslandMemo());
+
+    private static IslandLayout Build(Transform parent, int seed, IslandMemo memo)
     {
         var plan = IslandTerrain.PlanFor(seed);
         var terrain = new IslandTerrain(plan);
-        var field = terrain.Generate();
+        var field = memo.Heights(terrain);
         var site = new IslandSite(terrain, field, SpawnBounds.Island);
         var material = new Material(Material.StandardShader, "Island");
         var rng = new Random(seed * 7 + 1);
 
-        var ground = IslandGround.Build(site, material, parent);
+        var ground = IslandGround.Build(site, memo.Ground(site), material, parent);
         var sea = IslandWater.Build(field, parent);
 
         var anchors = IslandCamp.Anchors(site);
@@ -54,11 +60,12 @@ public static class Island
         scatter.PlaceRocks(Group("Rocks", parent), StoneRocks, MetalRocks);
         scatter.PlaceBushes(Group("Bushes", parent), PlainBushes, RedBerryBushes, BlueBerryBushes);
 
-        PlaceMissionStarts(starts, site, scatter, wreck);
+        memo.Starts(starts, () => PlaceMissionStarts(starts, site, scatter, wreck));
 
         var pickups = new IslandPickups(site, material, rng);
         ScatterPickups(pickups, site, scatter, wreck, Group("Pickups", parent));
-        IslandGrass.Build(site, material, Group("Grass", parent), new Random(seed * 13 + 5), pickups.Placed);
+        var grass = memo.Grass(() => IslandGrass.Sow(site, new Random(seed * 13 + 5), pickups.Placed));
+        IslandGrass.Plant(grass, material, Group("Grass", parent));
 
         return new IslandLayout
         {

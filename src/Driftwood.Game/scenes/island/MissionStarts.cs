@@ -19,6 +19,7 @@ public sealed class MissionStarts
 
     private readonly IslandSite _site;
     private readonly Dictionary<int, IslandPose> _starts = new();
+    private readonly List<Vector2> _taken = new();
 
     public MissionStarts(IslandSite site) => _site = site;
 
@@ -88,6 +89,23 @@ public sealed class MissionStarts
         for (int m = First; m <= Last; m++) _starts.TryAdd(m, fallback);
     }
 
+    /// <summary>The starts found so far and the ground they took, kept aside to <see cref="Restore"/> on the same site.</summary>
+    public Found Keep() => new(new Dictionary<int, IslandPose>(_starts), [.. _taken]);
+
+    /// <summary>Starts found on the same site before: set again, and their ground taken again, without the search.</summary>
+    public void Restore(Found found)
+    {
+        foreach (var (mission, pose) in found.Starts) _starts[mission] = pose;
+        foreach (var spot in found.Taken) TakeGround(spot);
+    }
+
+    /// <summary>Starts and the spots they took; a private copy, never handed out to change.</summary>
+    public sealed class Found(Dictionary<int, IslandPose> starts, Vector2[] taken)
+    {
+        internal IReadOnlyDictionary<int, IslandPose> Starts => starts;
+        internal IReadOnlyList<Vector2> Taken => taken;
+    }
+
     private bool Fits(Vector2 spot)
     {
         var b = _site.Bounds;
@@ -107,6 +125,12 @@ public sealed class MissionStarts
     {
         var p = new Vector3(spot.X, _site.Field.HeightAt(spot.X, spot.Y), spot.Y);
         _starts[mission] = new IslandPose(p, IslandPose.YawTowards(p, faceTowards));
+        TakeGround(spot);
+    }
+
+    private void TakeGround(Vector2 spot)
+    {
         _site.Obstacles.Add(spot, Clearance);
+        _taken.Add(spot);
     }
 }
