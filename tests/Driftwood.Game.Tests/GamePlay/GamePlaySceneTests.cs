@@ -5,7 +5,7 @@ using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
-public class GamePlaySceneTests
+public class GamePlaySceneTests(FreshGamePlay fresh) : IClassFixture<FreshGamePlay>
 {
     /// <summary>The controller's scene references, as the game scene is expected to configure them.</summary>
     public static readonly string[] SceneReferences =
@@ -53,7 +53,7 @@ public class GamePlaySceneTests
     [Fact]
     public void Every_scene_reference_of_the_controller_is_assigned()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         var missing = new List<string>();
@@ -77,7 +77,7 @@ public class GamePlaySceneTests
     [Fact]
     public void Every_station_model_is_hidden_until_built()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         foreach (var model in new[] { c.Campfire, c.StorageBox, c.TanningRack, c.Boat, c.Shelter, c.MediKitModel, c.StoneFarnceModel,
@@ -100,7 +100,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_story_shows_at_start_over_a_hidden_set_of_panels()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         Assert.True(c.Canvess!.activeSelf);
@@ -115,7 +115,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_task_done_dialog_holds_its_last_mission_ribbon_as_the_first_child_of_its_first_child()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var ribbon = game.Controller.TaskDoneDlg!.transform.GetChild(0).GetChild(0).gameObject;
         Assert.Equal("Final Mission Ribbon", ribbon.name);
@@ -125,7 +125,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_bag_panels_parent_holds_the_portrait_frame_as_child_three()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         var holder = c.Inventories[0]!.transform.parent!;
