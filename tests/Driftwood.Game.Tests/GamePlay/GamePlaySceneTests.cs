@@ -5,6 +5,7 @@ using Driftwood.Game.presentation;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
+[LongClass]
 public class GamePlaySceneTests(FreshGamePlay fresh) : IClassFixture<FreshGamePlay>
 {
     /// <summary>The controller's scene references, as the game scene is expected to configure them.</summary>

@@ -5,6 +5,7 @@ using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
+[LongClass]
 public class GamePlayViewTests
 {
     [Fact]

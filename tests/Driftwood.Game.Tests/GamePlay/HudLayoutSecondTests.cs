@@ -1,6 +1,7 @@
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The second share of the screens <see cref="HudLayoutTests"/> checks for overlapping widgets.</summary>
+[LongClass]
 public class HudLayoutSecondTests
 {
     [Theory]

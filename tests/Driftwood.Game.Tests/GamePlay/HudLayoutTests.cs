@@ -11,6 +11,7 @@ namespace Driftwood.Game.Tests.GamePlay;
 /// the bag screen (smallest and biggest bag, with a notice), the craft and reward cards, the pause dialog.
 /// The screens are dealt out over this class and two more, so their boots run side by side.
 /// </summary>
+[LongClass]
 public class HudLayoutTests
 {
     public const int Parts = 3;

@@ -1,6 +1,7 @@
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The third share of the screens <see cref="HudLayoutTests"/> checks for overlapping widgets.</summary>
+[LongClass]
 public class HudLayoutThirdTests
 {
     [Theory]

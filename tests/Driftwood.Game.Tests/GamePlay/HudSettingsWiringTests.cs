@@ -10,6 +10,7 @@ using Driftwood.Game.presentation;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The pause dialog's settings, tapped and dragged as a player would: graphics, volumes and the camera.</summary>
+[LongClass]
 public class HudSettingsWiringTests
 {
     public static TheoryData<string, int, float> GraphicOptions() => new()

@@ -10,6 +10,7 @@ using Driftwood.Game.presentation;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The fold-out tray and the dialogs it and the game open, tapped as a player would.</summary>
+[LongClass]
 public class HudTrayWiringTests
 {
     [Fact]

@@ -10,6 +10,7 @@ using Driftwood.Game.presentation;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The HUD's buttons and widgets, tapped and dragged as a player would, reach the session controller: the story, the pause and the next mission.</summary>
+[LongClass]
 public class HudWiringTests
 {
     [Fact]

@@ -9,6 +9,7 @@ using Driftwood.Platform.UI;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The HUD's task bar and the first-pickup hint in the real game scene.</summary>
+[LongClass]
 public class TaskBarTests
 {
     private static GamePlayFixture Playing(int mission, int counter = 0)

@@ -9,8 +9,7 @@ using Driftwood.Game.scenes.island;
 namespace Driftwood.Game.Tests.Island;
 
 /// <summary>A build that copies the parts kept from an earlier one matches a build worked out from nothing, and owns its copies.</summary>
-[Collection(IslandCollection.Name)]
-public class IslandKeptPartsTests(IslandFixture island)
+public class IslandKeptPartsTests
 {
     [Fact]
     public void A_build_from_kept_parts_matches_one_worked_out_afresh()
@@ -35,7 +34,9 @@ public class IslandKeptPartsTests(IslandFixture island)
     public void Changing_one_builds_heights_and_meshes_leaves_the_next_build_as_it_was()
     {
         string before;
-        using (island.Bind()) before = Summary(island.Layout);
+        var (firstHost, first) = IslandFixture.Build(IslandBuilder.IslandSeed);
+        using (firstHost)
+        using (firstHost.Engine.Bind()) before = Summary(first);
 
         var (host, spoilt) = IslandFixture.Build(IslandBuilder.IslandSeed);
         using (host)
