@@ -15,13 +15,15 @@ public sealed class LongClassesFirst : ITestCollectionOrderer
     private static readonly string PerClassPrefix = "Test collection for ";
 
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
-        testCollections.OrderBy(c => IsLong(c) ? 0 : 1);
+        testCollections.OrderByDescending(Rank);
 
-    private static bool IsLong(ITestCollection collection)
+    // The class's rank, or 0 for one not marked.
+    private static int Rank(ITestCollection collection)
     {
         var type = collection.CollectionDefinition;
         if (type is null && collection.DisplayName.StartsWith(PerClassPrefix, StringComparison.Ordinal))
             type = collection.TestAssembly.Assembly.GetType(collection.DisplayName[PerClassPrefix.Length..]);
-        return type?.GetCustomAttributes(typeof(LongClassAttribute)).Any() == true;
+        var mark = type?.GetCustomAttributes(typeof(LongClassAttribute)).OfType<IReflectionAttributeInfo>().FirstOrDefault();
+        return (mark?.Attribute as LongClassAttribute)?.Rank ?? 0;
     }
 }

@@ -8,7 +8,7 @@ namespace Driftwood.Game.Tests.GamePlay;
 /// Every term the scene shows has an English text, checked on a boot of each played mission. The
 /// missions are dealt out over this class and two more, so their boots run side by side.
 /// </summary>
-[LongClass]
+[LongClass(rank: 2)]
 public class HudTermsTests
 {
     public const int Parts = 3;

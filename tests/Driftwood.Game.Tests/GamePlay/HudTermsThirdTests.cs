@@ -1,7 +1,7 @@
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The third share of the missions whose terms <see cref="HudTermsTests"/> checks.</summary>
-[LongClass]
+[LongClass(rank: 2)]
 public class HudTermsThirdTests
 {
     [Theory]

@@ -10,7 +10,7 @@ using Driftwood.Platform.Storage;
 namespace Driftwood.Game.Tests.Pickups;
 
 /// <summary>More of what <see cref="TakenPickupsRestartTests"/> checks across restarts, in a class of its own so its visits run beside those.</summary>
-[LongClass]
+[LongClass(rank: 2)]
 public class TakenPickupsAcrossRestartsTests
 {
     [Fact]

@@ -10,7 +10,7 @@ using Driftwood.Platform.Storage;
 namespace Driftwood.Game.Tests.Pickups;
 
 /// <summary>The island's things picked up on one visit and what the next visits find: the real game, restarted on the same data folder.</summary>
-[LongClass]
+[LongClass(rank: 2)]
 public class TakenPickupsRestartTests
 {
     private const int Wood = 45;

@@ -8,7 +8,7 @@ using Driftwood.Platform.Storage;
 namespace Driftwood.Game.Tests.Position;
 
 /// <summary>Where the real game puts the player when it starts again on the same data folder.</summary>
-[LongClass]
+[LongClass(rank: 2)]
 public class StoredPlaceTests
 {
     private static Vector3 StoredPosition(string save)
