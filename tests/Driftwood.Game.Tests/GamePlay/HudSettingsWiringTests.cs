@@ -1,8 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.session;
-using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
-using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using Driftwood.Game.presentation;

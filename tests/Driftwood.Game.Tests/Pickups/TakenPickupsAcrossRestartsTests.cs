@@ -1,11 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.inventory;
-using Driftwood.Game.session;
-using Driftwood.Game.Tests.GamePlay;
 using Driftwood.Game.Tests.Persistence;
 using Driftwood.Platform.Core;
-using Driftwood.Platform.Hosting;
-using Driftwood.Platform.Storage;
 
 namespace Driftwood.Game.Tests.Pickups;
 
