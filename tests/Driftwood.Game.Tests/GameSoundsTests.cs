@@ -73,6 +73,19 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public void EachClipOwnsItsSamplesSoChangingOneLeavesTheNextAsMade()
+    {
+        var first = GameSounds.Create(GameSounds.ButtonClick)!;
+        var made = Samples(first);
+        first.SetData(new float[made.Length], 0);
+
+        var next = GameSounds.Create(GameSounds.ButtonClick)!;
+
+        Assert.NotSame(first, next);
+        Assert.Equal(made, Samples(next));
+    }
+
+    [Fact]
     public void InstalledSoundsLoadAsResourcesByPath()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSounds.Install });

@@ -68,16 +68,26 @@ public sealed class MeshCollider : Collider
     /// <summary>Turns a baked vertex list into triangle shapes; degenerate triangles are skipped.</summary>
     internal static void AddTriangles(Collider owner, JVector[] vertices, int[] indices, List<RigidBodyShape> into)
     {
-        TriangleMesh mesh;
+        if (BuildMesh(owner, vertices, indices) is { } mesh) AddTriangles(owner, mesh, into);
+    }
+
+    /// <summary>The triangle mesh of a baked vertex list, or null (and a warning) when it cannot be built.</summary>
+    internal static TriangleMesh? BuildMesh(Collider owner, JVector[] vertices, int[] indices)
+    {
         try
         {
-            mesh = new TriangleMesh(vertices, indices, ignoreDegenerated: true);
+            return new TriangleMesh(vertices, indices, ignoreDegenerated: true);
         }
         catch (ArgumentException ex)
         {
             owner.gameObject.Engine.Log.Warning($"Collider on '{owner.name}' could not be built: {ex.Message}");
-            return;
+            return null;
         }
+    }
+
+    /// <summary>One triangle shape of the owner's per triangle of the mesh.</summary>
+    internal static void AddTriangles(Collider owner, TriangleMesh mesh, List<RigidBodyShape> into)
+    {
         for (int t = 0; t < mesh.Indices.Length; t++) into.Add(new ColliderTriangle(owner, mesh, t));
     }
 

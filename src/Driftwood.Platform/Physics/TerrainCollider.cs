@@ -111,6 +111,13 @@ public sealed class TerrainCollider : Collider
             gameObject.Engine.Log.Warning($"TerrainCollider on '{name}' has cell size {_cellSize}; it collides with nothing.");
             return;
         }
+        var mesh = TerrainMeshes.For(_heights, _width, _depth, _cellSize, _origin, _alternate, place, BuildMesh(place));
+        if (mesh is not null) MeshCollider.AddTriangles(this, mesh, into);
+    }
+
+    // The grid as triangles: only when no terrain with the same heights and placement has been built lately.
+    private Func<TriangleMesh?> BuildMesh(ShapePlacement place) => () =>
+    {
         var vertices = new JVector[_width * _depth];
         for (int z = 0; z < _depth; z++)
             for (int x = 0; x < _width; x++)
@@ -137,6 +144,6 @@ public sealed class TerrainCollider : Collider
                     indices[k++] = i + 1; indices[k++] = i + _width; indices[k++] = i + _width + 1;
                 }
             }
-        MeshCollider.AddTriangles(this, vertices, indices, into);
-    }
+        return MeshCollider.BuildMesh(this, vertices, indices);
+    };
 }

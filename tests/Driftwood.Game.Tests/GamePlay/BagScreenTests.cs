@@ -5,6 +5,7 @@ using Driftwood.Platform.Input;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The bag screen comes up with its portrait and tab bar, and every way out takes all of it down again.</summary>
+[LongClass]
 public class BagScreenTests
 {
     public static TheoryData<string> WaysOut() =>

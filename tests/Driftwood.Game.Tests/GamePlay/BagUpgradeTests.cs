@@ -6,6 +6,7 @@ using Driftwood.Game.common;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>A bigger bag on the real game scene: what was in the old bag is in the new one, once, and stays there across a restart.</summary>
+[LongClass]
 public class BagUpgradeTests
 {
     private const int Rope = 42, Fiber = 38, Wood = 45, Stone = 43, Rawhide = 41;

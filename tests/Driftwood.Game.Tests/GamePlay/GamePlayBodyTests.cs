@@ -12,6 +12,7 @@ using Driftwood.Game.common;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>On the island, the body behind which the third-person camera looks takes the player's posture.</summary>
+[LongClass]
 public class GamePlayBodyTests
 {
     [Theory]

@@ -6,7 +6,8 @@ using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
-public class GamePlaySceneTests
+[LongClass]
+public class GamePlaySceneTests(FreshGamePlay fresh) : IClassFixture<FreshGamePlay>
 {
     /// <summary>The controller's scene references, as the game scene is expected to configure them.</summary>
     public static readonly string[] SceneReferences =
@@ -54,7 +55,7 @@ public class GamePlaySceneTests
     [Fact]
     public void Every_scene_reference_of_the_controller_is_assigned()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         var missing = new List<string>();
@@ -78,7 +79,7 @@ public class GamePlaySceneTests
     [Fact]
     public void Every_station_model_is_hidden_until_built()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         foreach (var model in new[] { c.Campfire, c.StorageBox, c.TanningRack, c.Boat, c.Shelter, c.MediKitModel, c.StoneFarnceModel,
@@ -101,7 +102,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_story_shows_at_start_over_a_hidden_set_of_panels()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         Assert.True(c.Canvess!.activeSelf);
@@ -116,7 +117,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_task_done_dialog_holds_its_last_mission_ribbon_as_the_first_child_of_its_first_child()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var ribbon = game.Controller.TaskDoneDlg!.transform.GetChild(0).GetChild(0).gameObject;
         Assert.Equal("Final Mission Ribbon", ribbon.name);
@@ -126,7 +127,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_bag_panels_parent_holds_the_portrait_frame_as_child_three()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         var holder = c.Inventories[0]!.transform.parent!;

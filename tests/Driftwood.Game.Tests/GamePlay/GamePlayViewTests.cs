@@ -6,6 +6,7 @@ using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
+[LongClass]
 public class GamePlayViewTests
 {
     [Fact]

@@ -10,24 +10,32 @@ namespace Driftwood.Game.Tests.GamePlay;
 /// Nothing a player can tap sits on or against anything else they can tap, on the screens of the
 /// first hour, at the common window sizes: the HUD with its tray unrolled and the pickup button up,
 /// the bag screen (smallest and biggest bag, with a notice), the craft and reward cards, the pause dialog.
+/// The screens are dealt out over this class and two more, so their boots run side by side.
 /// </summary>
+[LongClass]
 public class HudLayoutTests
 {
+    public const int Parts = 3;
+
     /// <summary>The least room, in reference pixels (1920 × 1080), between two widgets that are not one inside the other.</summary>
     public const float Gap = 6f;
 
-    public static TheoryData<string, int, int> Screens()
+    /// <summary>Every <see cref="Parts"/>-th screen and window size, from the <paramref name="part"/>-th on.</summary>
+    public static TheoryData<string, int, int> Screens(int part)
     {
         var data = new TheoryData<string, int, int>();
+        int i = 0;
         foreach (var screen in new[] { "hud", "bag", "biggest bag with a notice", "craft with a notice", "rewards", "pause" })
             foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
-                data.Add(screen, w, h);
+                if (i++ % Parts == part) data.Add(screen, w, h);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void No_two_widgets_overlap(string screen, int width, int height)
+    [MemberData(nameof(Screens), 0)]
+    public void No_two_widgets_overlap(string screen, int width, int height) => Check(screen, width, height);
+
+    internal static void Check(string screen, int width, int height)
     {
         using var game = new GamePlayFixture(screen.StartsWith("biggest", StringComparison.Ordinal) ? () => Prefs.SetInt(StoreKeys.BagPack, 5) : null);
         using (game.Engine.Bind()) UiSystem.For(game.Engine).SetScreenSize(width, height);

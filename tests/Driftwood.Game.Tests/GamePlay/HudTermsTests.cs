@@ -4,11 +4,29 @@ using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
+/// <summary>
+/// Every term the scene shows has an English text, checked on a boot of each played mission. The
+/// missions are dealt out over this class and two more, so their boots run side by side.
+/// </summary>
+[LongClass(rank: 2)]
 public class HudTermsTests
 {
+    public const int Parts = 3;
+
+    /// <summary>Every <see cref="Parts"/>-th played mission (as in <see cref="MissionsTests.PlayedMissions"/>), from the <paramref name="part"/>-th on.</summary>
+    public static TheoryData<int> Missions(int part)
+    {
+        var data = new TheoryData<int>();
+        for (int mission = GamePlayWorld.FirstPlayedMission; mission <= GamePlayWorld.LastMission; mission++)
+            if ((mission - GamePlayWorld.FirstPlayedMission) % Parts == part) data.Add(mission);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(MissionsTests.PlayedMissions), MemberType = typeof(MissionsTests))]
-    public void Every_term_the_scene_shows_has_an_English_text(int mission)
+    [MemberData(nameof(Missions), 0)]
+    public void Every_term_the_scene_shows_has_an_English_text(int mission) => Check(mission);
+
+    internal static void Check(int mission)
     {
         using var game = new GamePlayFixture(() => Prefs.SetInt("Mission", mission));
         using var _ = game.Engine.Bind();

@@ -10,6 +10,7 @@ using Driftwood.Game.common;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>What a player does first on the island: walk up to something lying on the ground, pick it up, look in the bag.</summary>
+[LongClass]
 public class IslandPickupTests
 {
     // Past the tutorial, on a gathering mission, with the mission's story closed.

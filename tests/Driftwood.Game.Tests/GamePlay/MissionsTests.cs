@@ -8,7 +8,7 @@ using Driftwood.Game.scenes.island;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
-public class MissionsTests
+public class MissionsTests(FreshGamePlay fresh) : IClassFixture<FreshGamePlay>
 {
     public static TheoryData<int> PlayedMissions()
     {
@@ -20,7 +20,7 @@ public class MissionsTests
     [Fact]
     public void Missions_has_one_child_per_mission_number_up_to_26_each_with_a_start_point_first()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var missions = game.Controller.Missions!.transform;
         Assert.Equal(GamePlayWorld.LastMission + 1, missions.childCount);
@@ -36,7 +36,7 @@ public class MissionsTests
     [Fact]
     public void Only_the_current_mission_is_shown_and_its_tutorial_holder_waits_empty_and_hidden()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var missions = game.Controller.Missions!.transform;
         for (int n = 0; n < missions.childCount; n++)
@@ -50,7 +50,7 @@ public class MissionsTests
     [Fact]
     public void Every_mission_starts_on_dry_gentle_island_ground_clear_of_the_camps_stations()
     {
-        using var game = new GamePlayFixture();
+        var game = fresh.Game;
         using var _ = game.Engine.Bind();
         var c = game.Controller;
         var settings = RenderWorld.For(game.Engine).Settings;

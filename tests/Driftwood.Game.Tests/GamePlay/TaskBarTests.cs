@@ -10,6 +10,7 @@ using Driftwood.Game.common;
 namespace Driftwood.Game.Tests.GamePlay;
 
 /// <summary>The HUD's task bar and the first-pickup hint in the real game scene.</summary>
+[LongClass]
 public class TaskBarTests
 {
     private static GamePlayFixture Playing(int mission, int counter = 0)

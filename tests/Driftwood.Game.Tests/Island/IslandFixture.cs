@@ -22,13 +22,18 @@ public sealed class IslandFixture : IDisposable
     /// <summary>Binds the fixture's engine to the calling test's thread.</summary>
     public IDisposable Bind() => Host.Engine.Bind();
 
-    public static (HeadlessHost Host, IslandLayout Layout) Build(int seed)
+    /// <param name="afresh">Works every part out again instead of copying what an earlier build of the seed kept.</param>
+    public static (HeadlessHost Host, IslandLayout Layout) Build(int seed, bool afresh = false)
     {
         IslandLayout? layout = null;
         var starts = DataFiles.Missions().Book.Starts;
         var host = new HeadlessHost(new HeadlessHostOptions
         {
-            Setup = e => e.Scenes.Register(SceneName, _ => layout = IslandBuilder.Build(new GameObject("Island").transform, starts, seed)),
+            Setup = e => e.Scenes.Register(SceneName, _ =>
+            {
+                var root = new GameObject("Island").transform;
+                layout = afresh ? IslandBuilder.BuildAfresh(root, starts, seed) : IslandBuilder.Build(root, starts, seed);
+            }),
         });
         host.LoadScene(SceneName);
         host.Step(1);

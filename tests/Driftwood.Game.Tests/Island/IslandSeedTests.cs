@@ -12,7 +12,7 @@ public class IslandSeedTests(IslandFixture island)
         string first;
         using (island.Bind()) first = IslandFingerprint.Of(island.Layout);
 
-        var (host, again) = IslandFixture.Build(IslandBuilder.IslandSeed);
+        var (host, again) = IslandFixture.Build(IslandBuilder.IslandSeed, afresh: true);
         using (host) Assert.Equal(first, IslandFingerprint.Of(again));
     }
 

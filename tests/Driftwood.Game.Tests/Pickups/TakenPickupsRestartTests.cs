@@ -11,12 +11,13 @@ using Driftwood.Game.common;
 namespace Driftwood.Game.Tests.Pickups;
 
 /// <summary>The island's things picked up on one visit and what the next visits find: the real game, restarted on the same data folder.</summary>
+[LongClass(rank: 2)]
 public class TakenPickupsRestartTests
 {
     private const int Wood = 45;
 
     // Past the tutorial, on a gathering mission, with the story closed and the bag restored.
-    private static GamePlayFixture Visit(string save)
+    internal static GamePlayFixture Visit(string save)
     {
         var game = new GamePlayFixture(() =>
         {
@@ -29,14 +30,14 @@ public class TakenPickupsRestartTests
         return game;
     }
 
-    private static PickUpItem Pickup(string placeId) =>
+    internal static PickUpItem Pickup(string placeId) =>
         Engine.Current.FindObjectsOfType<PickUpItem>(includeInactive: true).Single(p => p.placeId == placeId);
 
-    private static int WoodInBag(GamePlayFixture game) =>
+    internal static int WoodInBag(GamePlayFixture game) =>
         game.Controller._inventory!.ItemsInInventory.Where(i => i.itemID == Wood).Sum(i => i.itemValue);
 
     // Stands on the nearest stick and presses the pickup button; the stick's place.
-    private static string PickNearestStick(GamePlayFixture game)
+    internal static string PickNearestStick(GamePlayFixture game)
     {
         using var _ = game.Engine.Bind();
         var player = game.Controller.PlayerObj!;
@@ -91,26 +92,6 @@ public class TakenPickupsRestartTests
     }
 
     [Fact]
-    public void Part_of_three_days_before_a_restart_counts_towards_the_three_days_after_it()
-    {
-        using var save = new SaveFolder();
-        string place;
-        double regrow;
-        using (var first = Visit(save.Path))
-        {
-            place = PickNearestStick(first);
-            using var _ = first.Engine.Bind();
-            regrow = TakenPickups.Current!.RegrowSeconds;
-            first.Host.AdvanceSeconds(regrow * 0.6);
-        }
-        using var second = Visit(save.Path);
-        using var __ = second.Engine.Bind();
-        Assert.False(Pickup(place).gameObject.activeSelf);
-        second.Host.AdvanceSeconds(regrow * 0.4 + 2);
-        Assert.True(Pickup(place).gameObject.activeSelf);
-    }
-
-    [Fact]
     public void A_new_game_puts_every_taken_pickup_back_at_once()
     {
         using var save = new SaveFolder();
@@ -130,31 +111,5 @@ public class TakenPickupsRestartTests
         Assert.True(Pickup(place).gameObject.activeSelf);
         // What a new game keeps: the finished tutorial.
         Assert.True(Prefs.HasKey(StoreKeys.Tutorial));
-    }
-
-    [Fact]
-    public void The_loot_lies_in_the_same_places_on_every_start_and_a_piece_taken_stays_gone()
-    {
-        using var save = new SaveFolder();
-        List<(string? Id, Vector3 At)> before;
-        string taken;
-        using (var first = Visit(save.Path))
-        {
-            using var _ = first.Engine.Bind();
-            var loot = first.Find("Random Loot").transform.Children.Select(t => t.gameObject.GetComponent<PickUpItem>()!).ToList();
-            before = loot.Select(p => (p.placeId, p.transform.position)).ToList();
-            Assert.NotEmpty(before);
-            Assert.All(before, p => Assert.NotNull(p.Id));
-            var piece = loot[0];
-            piece.Test_Pickup();
-            Assert.False(piece.gameObject.activeSelf);
-            taken = piece.placeId!;
-        }
-
-        using var second = Visit(save.Path);
-        using var __ = second.Engine.Bind();
-        var again = second.Find("Random Loot").transform.Children.Select(t => t.gameObject.GetComponent<PickUpItem>()!).ToList();
-        Assert.Equal(before, again.Select(p => (p.placeId, p.transform.position)).ToList());
-        Assert.All(again, p => Assert.Equal(p.placeId != taken, p.gameObject.activeSelf));
     }
 }

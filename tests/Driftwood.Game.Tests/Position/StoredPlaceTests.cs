@@ -9,6 +9,7 @@ using Driftwood.Game.common;
 namespace Driftwood.Game.Tests.Position;
 
 /// <summary>Where the real game puts the player when it starts again on the same data folder.</summary>
+[LongClass(rank: 2)]
 public class StoredPlaceTests
 {
     private static Vector3 StoredPosition(string save)

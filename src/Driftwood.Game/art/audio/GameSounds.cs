@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 using Driftwood.Game.common;
@@ -57,11 +58,29 @@ public static class GameSounds
     /// <summary>Every sound's name.</summary>
     public static IReadOnlyCollection<string> Names => s_recipes.Keys;
 
-    /// <summary>Builds a sound by name (or by its "Audio/..." path); null for a name that is not a sound.</summary>
+    /// <summary>
+    /// Builds a sound by name (or by its "Audio/..." path); null for a name that is not a sound. Each
+    /// recipe is synthesised once per process (a music loop takes a while); every clip gets its own
+    /// copy of the samples, so one changed with SetData changes no other.
+    /// </summary>
     public static AudioClip? Create(string name)
     {
         if (name.StartsWith(Folder + "/", StringComparison.Ordinal)) name = name[(Folder.Length + 1)..];
-        return s_recipes.TryGetValue(name, out var recipe) ? recipe(name) : null;
+        if (!s_recipes.TryGetValue(name, out var recipe)) return null;
+        var made = s_made.GetOrAdd(name, n => new Lazy<Synthesised>(() => Synthesised.Of(recipe(n)))).Value;
+        return AudioClip.Create(name, made.Samples, made.Channels, made.Frequency);
+    }
+
+    private static readonly ConcurrentDictionary<string, Lazy<Synthesised>> s_made = new(StringComparer.Ordinal);
+
+    private sealed record Synthesised(float[] Samples, int Channels, int Frequency)
+    {
+        public static Synthesised Of(AudioClip clip)
+        {
+            var samples = new float[clip.samples * clip.channels];
+            clip.GetData(samples, 0);
+            return new Synthesised(samples, clip.channels, clip.frequency);
+        }
     }
 
     /// <summary>Registers every sound as a resource built on its first load ("Audio/MusicIsland"), and the mixer.</summary>

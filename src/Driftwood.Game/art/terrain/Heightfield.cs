@@ -36,6 +36,14 @@ public sealed class Heightfield
         set => Heights[j * Resolution + i] = value;
     }
 
+    /// <summary>A field of its own with the same heights.</summary>
+    public Heightfield Copy()
+    {
+        var copy = new Heightfield(Resolution, Spacing, Origin);
+        Heights.CopyTo(copy.Heights, 0);
+        return copy;
+    }
+
     public Vector3 Point(int i, int j) => new(Origin.X + i * Spacing, this[i, j], Origin.Y + j * Spacing);
 
     public bool Contains(float x, float z) =>

@@ -33,6 +33,27 @@ public sealed class TerrainChunk
         }
     }
 
+    /// <summary>The chunk kept aside, to make again with <see cref="Frozen.Thaw"/>.</summary>
+    public Frozen Freeze() => new(this);
+
+    /// <summary>A chunk's numbers and meshes as private copies; each thaw gives a chunk with meshes of its own.</summary>
+    public sealed class Frozen
+    {
+        private readonly int _x, _z;
+        private readonly Vector3 _origin;
+        private readonly MeshCopy[] _levels;
+        private readonly float[] _lodDistances;
+
+        internal Frozen(TerrainChunk chunk)
+        {
+            (_x, _z, _origin) = (chunk.X, chunk.Z, chunk.Origin);
+            _levels = [.. chunk.Levels.Select(l => new MeshCopy(l))];
+            _lodDistances = [.. chunk.LodDistances];
+        }
+
+        public TerrainChunk Thaw() => new(_x, _z, _origin, [.. _levels.Select(l => l.Make())], [.. _lodDistances]);
+    }
+
     /// <summary>An object that draws the chunk, switching levels with distance.</summary>
     public GameObject CreateObject(Material material, Transform? parent = null)
     {

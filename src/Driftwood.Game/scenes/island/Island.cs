@@ -1,5 +1,4 @@
 using Driftwood.Game.inventory;
-using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 
@@ -29,17 +28,27 @@ public static class Island
     public const int RedBerryBushes = 25;
     public const int BlueBerryBushes = 25;
 
-    /// <summary>The island, with room kept at each of <paramref name="starts"/> (the missions file's start points).</summary>
-    public static IslandLayout Build(Transform parent, IReadOnlyDictionary<int, MissionStart> starts, int seed = IslandSeed)
+    /// <summary>
+    /// The island, with room kept at each of <paramref name="starts"/> (the missions file's start points);
+    /// its slow parts are worked out once per process and seed, and copied after that.
+    /// </summary>
+    public static IslandLayout Build(Transform parent, IReadOnlyDictionary<int, MissionStart> starts, int seed = IslandSeed) =>
+        Build(parent, starts, seed, IslandMemo.For(seed, starts));
+
+    /// <summary>The island worked out from nothing, as the first build of a process does; to check the kept parts against.</summary>
+    public static IslandLayout BuildAfresh(Transform parent, IReadOnlyDictionary<int, MissionStart> starts, int seed = IslandSeed) =>
+        Build(parent, starts, seed, new IslandMemo());
+
+    private static IslandLayout Build(Transform parent, IReadOnlyDictionary<int, MissionStart> starts, int seed, IslandMemo memo)
     {
         var plan = IslandTerrain.PlanFor(seed);
         var terrain = new IslandTerrain(plan);
-        var field = terrain.Generate();
+        var field = memo.Heights(terrain);
         var site = new IslandSite(terrain, field, SpawnBounds.Island);
         var material = new Material(Material.StandardShader, "Island");
         var rng = new Random(seed * 7 + 1);
 
-        var ground = IslandGround.Build(site, material, parent);
+        var ground = IslandGround.Build(site, memo.Ground(site), material, parent);
         var sea = IslandWater.Build(field, parent);
 
         var anchors = IslandCamp.Anchors(site);
@@ -54,7 +63,8 @@ public static class Island
 
         var pickups = new IslandPickups(site, material, rng);
         ScatterPickups(pickups, site, scatter, wreck, Group("Pickups", parent));
-        IslandGrass.Build(site, material, Group("Grass", parent), new Random(seed * 13 + 5), pickups.Placed);
+        var grass = memo.Grass(() => IslandGrass.Sow(site, new Random(seed * 13 + 5), pickups.Placed));
+        IslandGrass.Plant(grass, material, Group("Grass", parent));
 
         return new IslandLayout
         {

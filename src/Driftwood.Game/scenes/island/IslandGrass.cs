@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.art.island;
+using Driftwood.Game.art.terrain;
 
 namespace Driftwood.Game.scenes.island;
 
@@ -23,7 +24,11 @@ public static class IslandGrass
     /// <summary>Bare ground round each thing lying about, so a stick or a stone is not lost among the tufts.</summary>
     public const float ClearAroundPickups = 1f;
 
-    public static int Build(IslandSite site, Material material, Transform parent, Random rng, IEnumerable<GameObject>? pickups = null)
+    public static int Build(IslandSite site, Material material, Transform parent, Random rng, IEnumerable<GameObject>? pickups = null) =>
+        Plant(Sow(site, rng, pickups), material, parent);
+
+    /// <summary>Where the tufts grow, patch by patch: the slow part, the same for the same site, seed and pickups.</summary>
+    public static Patches Sow(IslandSite site, Random rng, IEnumerable<GameObject>? pickups = null)
     {
         var bare = new ObstacleGrid();
         foreach (var pickup in pickups ?? [])
@@ -37,10 +42,10 @@ public static class IslandGrass
             for (float z0 = b.Backward; z0 < b.Forward; z0 += PatchSize)
                 corners.Add((x0, z0, rng.Next()));
         // A quarter of a million tufts are tried: the patches are sown side by side, each from its own
-        // seed so the island stays the same, and only the objects are made here on the engine's thread.
+        // seed so the island stays the same, and only the objects are made on the engine's thread.
         var sown = new Tufts?[corners.Count];
         Parallel.For(0, corners.Count, i => sown[i] = Patch(site, bare, corners[i].X, corners[i].Z, new Random(corners[i].Seed)));
-        int patches = 0;
+        var patches = new List<(Vector2 Corner, MeshCopy Mesh)>();
         for (int i = 0; i < corners.Count; i++)
         {
             if (sown[i] is not { } tufts) continue;
@@ -50,15 +55,31 @@ public static class IslandGrass
             var tris = new int[tufts.Positions.Length];
             for (int k = 0; k < tris.Length; k++) tris[k] = k;
             mesh.triangles = tris;
+            patches.Add((new Vector2(corners[i].X, corners[i].Z), new MeshCopy(mesh)));
+        }
+        return new Patches(patches);
+    }
+
+    /// <summary>Sown patches kept aside; each <see cref="Plant"/> makes meshes of its own from them.</summary>
+    public sealed class Patches(List<(Vector2 Corner, MeshCopy Mesh)> patches)
+    {
+        internal IReadOnlyList<(Vector2 Corner, MeshCopy Mesh)> All => patches;
+    }
+
+    /// <summary>One object per sown patch, drawn only near the eye; returns how many.</summary>
+    public static int Plant(Patches sown, Material material, Transform parent)
+    {
+        foreach (var (corner, copy) in sown.All)
+        {
+            var mesh = copy.Make();
             var go = new GameObject("Grass");
             go.transform.SetParent(parent, false);
-            go.transform.position = new Vector3(corners[i].X, 0f, corners[i].Z);
+            go.transform.position = new Vector3(corner.X, 0f, corner.Y);
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
             go.AddComponent<LODGroup>().Levels.Add(new LODGroup.LodLevel(mesh, DrawDistance));
             go.AddComponent<MeshRenderer>().sharedMaterial = material;
-            patches++;
         }
-        return patches;
+        return sown.All.Count;
     }
 
     private sealed record Tufts(Vector3[] Positions, Vector3[] Normals, Color32[] Colors);

@@ -40,16 +40,25 @@ public static class IslandGround
     private static readonly Color CampEarth = new(0.58f, 0.46f, 0.31f);
     private static readonly GradientNoise Edge = new(977);
 
-    public static GameObject Build(IslandSite site, Material material, Transform parent)
+    public static GameObject Build(IslandSite site, Material material, Transform parent) =>
+        Build(site, [.. Chunked(site).Select(c => c.Freeze())], material, parent);
+
+    /// <summary>The drawn ground cut into chunks and shaded: the slow part, the same for the same site.</summary>
+    public static List<TerrainChunk> Chunked(IslandSite site)
+    {
+        var chunks = TerrainChunker.Build(site.Field, Palette, Chunks);
+        foreach (var chunk in chunks)
+            foreach (var level in chunk.Levels) Recolour(level, chunk.Origin, site);
+        return chunks;
+    }
+
+    /// <summary>The ground's objects, drawn from chunks made earlier (each thawed into meshes of its own).</summary>
+    public static GameObject Build(IslandSite site, IReadOnlyList<TerrainChunk.Frozen> chunks, Material material, Transform parent)
     {
         var field = site.Field;
         var terrain = new GameObject("Terrain") { tag = IslandTags.Terrain };
         terrain.transform.SetParent(parent, false);
-        foreach (var chunk in TerrainChunker.Build(field, Palette, Chunks))
-        {
-            foreach (var level in chunk.Levels) Recolour(level, chunk.Origin, site);
-            chunk.CreateObject(material, terrain.transform);
-        }
+        foreach (var chunk in chunks) chunk.Thaw().CreateObject(material, terrain.transform);
         var ground = terrain.AddComponent<TerrainCollider>();
         ground.alternateDiagonals = true;
         ground.cellSize = field.Spacing;
