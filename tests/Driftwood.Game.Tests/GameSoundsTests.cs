@@ -75,11 +75,11 @@ public class GameSoundsTests
     [Fact]
     public void EachClipOwnsItsSamplesSoChangingOneLeavesTheNextAsMade()
     {
-        var first = GameSounds.Create(GameSounds.ButtonClick)!;
+        var first = GameSounds.Create(SoundNames.ButtonClick)!;
         var made = Samples(first);
         first.SetData(new float[made.Length], 0);
 
-        var next = GameSounds.Create(GameSounds.ButtonClick)!;
+        var next = GameSounds.Create(SoundNames.ButtonClick)!;
 
         Assert.NotSame(first, next);
         Assert.Equal(made, Samples(next));

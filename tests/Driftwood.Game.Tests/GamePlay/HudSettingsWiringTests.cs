@@ -4,6 +4,7 @@ using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
 using Driftwood.Game.presentation;
+using Driftwood.Game.common;
 
 namespace Driftwood.Game.Tests.GamePlay;
 

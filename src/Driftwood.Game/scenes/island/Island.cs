@@ -1,4 +1,5 @@
 using Driftwood.Game.inventory;
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 
