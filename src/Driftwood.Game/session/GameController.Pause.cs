@@ -25,11 +25,13 @@ public partial class GameController
         switch (action)
         {
             case ActionPause:
+                // The death screen is up and the restart on its way: holding it under a pause would strand the player.
+                if (fps != null && fps.dead) break;
                 ShowDelayAd(PasueDlg);
                 Time.timeScale = 0f;
                 StopAutoPickItems();
                 SessionHooks.GameplayButtons?.Invoke(false);
-                if (PlayerObj != null) PlayerPosition(PlayerObj.transform.position);
+                KeepPlayerPlace();
                 // The pause dialog is where a visit is usually left: what it would lose goes out to the device now.
                 if (fps != null) fps.StoreVitals();
                 Prefs.Save();
@@ -62,7 +64,7 @@ public partial class GameController
     public void QuitGame()
     {
         ButtonSounds();
-        if (PlayerObj != null) PlayerPosition(PlayerObj.transform.position);
+        KeepPlayerPlace();
         Prefs.Save();
         Application.Quit();
     }

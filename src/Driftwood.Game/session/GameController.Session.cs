@@ -237,6 +237,26 @@ public partial class GameController
         return MathF.Abs(pos.X) <= WorldLimit && MathF.Abs(pos.Y) <= WorldLimit && MathF.Abs(pos.Z) <= WorldLimit;
     }
 
+    /// <summary>
+    /// Stores where the player stands as the place to come back to, unless it is no such place: the
+    /// place of death (out at sea, at the foot of a fall) or a spot off the island keep the stored one.
+    /// </summary>
+    public bool KeepPlayerPlace() => PlayerObj != null && KeepPlayerPlace(PlayerObj.transform.position);
+
+    /// <inheritdoc cref="KeepPlayerPlace()"/>
+    public bool KeepPlayerPlace(Vector3 position)
+    {
+        if (fps is { } vitals && vitals && vitals.dead) return false;
+        // Fallen out of the world: the next visit would start there, falling.
+        if (!IsOnIsland(position))
+        {
+            Debug.LogWarning($"The player's position {position} is not a place on the island; the stored one is kept.");
+            return false;
+        }
+        PlayerPosition(position);
+        return true;
+    }
+
     /// <summary>Stores <paramref name="pos"/> as the player's position.</summary>
     public void PlayerPosition(Vector3 pos)
     {

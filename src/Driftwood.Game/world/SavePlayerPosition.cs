@@ -84,16 +84,7 @@ public class SavePlayerPosition : Behaviour
             Debug.LogWarning("No session controller to store the player's position with.");
             return;
         }
-        // The place of death (out at sea, at the foot of a fall) is no place to begin the next life:
-        // the stored place from before stays.
-        if (controller.fps is { } vitals && vitals && vitals.dead) return;
-        // Fallen out of the world: the next visit would start there, falling.
-        if (!controller.IsOnIsland(position))
-        {
-            Debug.LogWarning($"The player's position {position} is not a place on the island; the stored one is kept.");
-            return;
-        }
-        controller.PlayerPosition(position);
+        controller.KeepPlayerPlace(position);
     }
 
     /// <summary>Spawns <paramref name="NumofAI"/> copies of animal template <paramref name="Ai_Index"/>, each a random step from the last.</summary>

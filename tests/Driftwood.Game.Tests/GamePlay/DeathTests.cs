@@ -1,4 +1,6 @@
 using Driftwood.Game.session;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Input;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.common;
@@ -42,6 +44,15 @@ public class DeathTests
         Assert.Equal(100f, Prefs.GetFloat(StoreKeys.Health, -1f));
         Assert.Equal(0f, Prefs.GetFloat(StoreKeys.Hunger, -1f));
         // ...and the place of death is not where the next life begins.
+        Assert.Equal(storedPlace, first.PlayerPosition());
+        // Esc or the pause button on the death screen would hold the restart under a pause.
+        var controls = TouchControls.For(game.Engine);
+        controls.SetButton(InputNames.Pause, true);
+        game.Host.Step();
+        controls.SetButton(InputNames.Pause, false);
+        game.Host.Step();
+        Assert.False(game.Find("Pause Dialog").activeInHierarchy);
+        Assert.Equal(1f, Time.timeScale);
         Assert.Equal(storedPlace, first.PlayerPosition());
 
         // The screen stays a moment before the scene fades out and is loaded again.
