@@ -152,7 +152,7 @@ public sealed class EventSystem
         target ??= EventDispatch.FindHandler<IPointerClickHandler>(hit);
 
         float now = (float)_ui.Engine.Clock.unscaledTime;
-        d.clickCount = target is not null && ReferenceEquals(target, d.pointerPress) && now - d.clickTime < doubleClickTime
+        d.clickCount = target is not null && ReferenceEquals(target, d.lastClicked) && now - d.clickTime < doubleClickTime
             ? d.clickCount + 1
             : 1;
         d.pointerPress = target;
@@ -190,6 +190,7 @@ public sealed class EventSystem
         if (press is not null && press && ReferenceEquals(press, clickTarget) && d.eligibleForClick)
         {
             d.clickTime = (float)_ui.Engine.Clock.unscaledTime;
+            d.lastClicked = press;
             EventDispatch.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(d), _ui.Engine, d);
         }
         else if (d.dragging && d.pointerDrag is not null && hit is not null)

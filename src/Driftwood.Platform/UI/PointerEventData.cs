@@ -42,6 +42,10 @@ public sealed class PointerEventData
     /// <summary>Unscaled time of the last click, for double clicks.</summary>
     public float clickTime { get; internal set; }
 
+    // What the last click landed on: the press is cleared at every release, so a double click is
+    // told by this, not by pointerPress.
+    internal GameObject? lastClicked { get; set; }
+
     /// <summary>
     /// Set by a handler so the remaining handlers on the same object skip the event. (An event never
     /// travels past the first object, from the hit one up, that handles its kind.)

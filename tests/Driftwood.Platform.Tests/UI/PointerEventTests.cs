@@ -112,6 +112,28 @@ public class PointerEventTests
         Assert.Equal(taps, clicked);
     }
 
+    // Two clicks on one object within the double-click time are one double click; slower, or on another object, each counts alone.
+    [Theory]
+    [InlineData(0.1, true, 2)]
+    [InlineData(0.5, true, 1)]
+    [InlineData(0.1, false, 1)]
+    public void A_second_quick_click_on_the_same_object_counts_as_a_double_click(double gap, bool same, int secondCount)
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        var counts = new List<int>();
+        var first = Button(canvas, "Apple", new Vector2(-150, 0), new Vector2(200, 80), () => { });
+        var second = same ? first : Button(canvas, "Stone", new Vector2(150, 0), new Vector2(200, 80), () => { });
+        foreach (var b in new[] { first, second }.Distinct())
+            b.onClick.AddListener(() => counts.Add(EventSystem.current.PointerData(PointerButton.Left).clickCount));
+
+        host.Click(first.gameObject);
+        host.AdvanceRealSeconds(gap);
+        host.Click(second.gameObject);
+
+        Assert.Equal([1, secondCount], counts);
+    }
+
     [Fact]
     public void A_release_and_a_new_press_inside_one_frame_click_once_and_keep_the_button_held()
     {
