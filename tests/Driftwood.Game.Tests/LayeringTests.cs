@@ -6,7 +6,7 @@ using NetArchTest.Rules;
 namespace Driftwood.Game.Tests;
 
 /// <summary>
-/// The game's folders depend one way: the rules' folders and the packages sit on a small shared
+/// The game's folders depend one way: the game-logic folders and the packages sit on a small shared
 /// vocabulary (common/) and never reach up into the art, the scene builders or the presentation
 /// behaviours, which wire them together; the engine layer knows nothing of the game.
 /// </summary>
