@@ -19,7 +19,7 @@ public class LayeringTests
     private static readonly string[] OnTop = ["art", "scenes", "presentation"];
 
     [Fact]
-    public void The_rules_folders_reach_into_neither_art_nor_scenes_nor_presentation()
+    public void The_game_logic_folders_reach_into_neither_art_nor_scenes_nor_presentation()
     {
         var result = Types.InAssembly(Game).That().ResideInNamespaceMatching(InFolders(RulesFolders))
             .ShouldNot().HaveDependencyOnAny(OnTop.Select(Namespace).ToArray()).GetResult();
@@ -28,7 +28,7 @@ public class LayeringTests
     }
 
     [Fact]
-    public void The_rules_folders_sources_name_neither_art_nor_scenes_nor_presentation()
+    public void The_game_logic_folders_sources_name_neither_art_nor_scenes_nor_presentation()
     {
         // A constant is copied into the code that reads it, so the compiled check above cannot see it.
         var wrong = new Regex(@"\bDriftwood\.Game\.(" + string.Join("|", OnTop) + @")\b");
