@@ -15,13 +15,13 @@ public class LayeringTests
     private static readonly Assembly Game = typeof(DriftwoodGame).Assembly;
     private const string GameRoot = "Driftwood.Game";
 
-    private static readonly string[] RulesFolders = ["session", "inventory", "world", "packages", "frontend", "services", "common"];
+    private static readonly string[] LogicFolders = ["session", "inventory", "world", "packages", "frontend", "services", "common"];
     private static readonly string[] OnTop = ["art", "scenes", "presentation"];
 
     [Fact]
     public void The_game_logic_folders_reach_into_neither_art_nor_scenes_nor_presentation()
     {
-        var result = Types.InAssembly(Game).That().ResideInNamespaceMatching(InFolders(RulesFolders))
+        var result = Types.InAssembly(Game).That().ResideInNamespaceMatching(InFolders(LogicFolders))
             .ShouldNot().HaveDependencyOnAny(OnTop.Select(Namespace).ToArray()).GetResult();
 
         Assert.True(result.IsSuccessful, Failing("reach into " + string.Join(", ", OnTop.Select(f => f + "/")), result));
@@ -33,7 +33,7 @@ public class LayeringTests
         // A constant is copied into the code that reads it, so the compiled check above cannot see it.
         var wrong = new Regex(@"\bDriftwood\.Game\.(" + string.Join("|", OnTop) + @")\b");
         string game = Path.Combine(SourceRoot(), "src", GameRoot);
-        var hits = RulesFolders.Select(f => Path.Combine(game, f)).Where(Directory.Exists)
+        var hits = LogicFolders.Select(f => Path.Combine(game, f)).Where(Directory.Exists)
             .SelectMany(d => Directory.EnumerateFiles(d, "*.cs", SearchOption.AllDirectories))
             .SelectMany(file => File.ReadLines(file).Select((line, i) => (file, line, i)))
             .Where(l => wrong.IsMatch(l.line))
