@@ -23,7 +23,12 @@ public sealed class CraftButtonLook : Behaviour
     }
 
     /// <summary>Whether the bag holds every ingredient of the chosen recipe (the axe when none is chosen yet).</summary>
-    public static bool CanAfford(GameController c) =>
-        CraftRecipes.Find(string.IsNullOrEmpty(c.CraftItemName) ? "Axe" : c.CraftItemName) is { } recipe
-        && recipe.Needs.All(n => c.CountItems_AvailableInInventory(n.Item) >= n.Amount);
+    public static bool CanAfford(GameController c)
+    {
+        if (CraftRecipes.Find(string.IsNullOrEmpty(c.CraftItemName) ? "Axe" : c.CraftItemName) is not { } recipe) return false;
+        // Asked every frame the panel is open: a plain loop, so the question allocates no closure.
+        for (int i = 0; i < recipe.Needs.Count; i++)
+            if (c.CountItems_AvailableInInventory(recipe.Needs[i].Item) < recipe.Needs[i].Amount) return false;
+        return true;
+    }
 }

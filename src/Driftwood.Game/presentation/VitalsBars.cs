@@ -27,6 +27,10 @@ public sealed class VitalsBars : Behaviour
     {
         fraction = float.IsFinite(fraction) ? Math.Clamp(fraction, 0f, 1f) : 0f;
         if (bar is not null) bar.fillAmount = fraction;
-        if (value is not null) value.text = MathF.Round(fraction * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (value is not null) value.text = s_percents[(int)MathF.Round(fraction * 100f)];
     }
+
+    // Written every frame: the 101 possible readouts are made once rather than a new string per bar per frame.
+    private static readonly string[] s_percents =
+        [.. Enumerable.Range(0, 101).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 }

@@ -40,9 +40,6 @@ public static class IslandGround
     private static readonly Color CampEarth = new(0.58f, 0.46f, 0.31f);
     private static readonly GradientNoise Edge = new(977);
 
-    public static GameObject Build(IslandSite site, Material material, Transform parent) =>
-        Build(site, [.. Chunked(site).Select(c => c.Freeze())], material, parent);
-
     /// <summary>The drawn ground cut into chunks and shaded: the slow part, the same for the same site.</summary>
     public static List<TerrainChunk> Chunked(IslandSite site)
     {
