@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Driftwood.Game.common;
 using Driftwood.Game.world;
 using Driftwood.Platform.Services;
 

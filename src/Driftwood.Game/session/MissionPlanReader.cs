@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Driftwood.Game.common;
 using Driftwood.Platform.Services;
 
 namespace Driftwood.Game.session;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Driftwood.Game.session;
+namespace Driftwood.Game.common;
 
 /// <summary>Typed reads from the game's data files; a member of the wrong shape is a <see cref="Fault"/> that names it.</summary>
 internal static class DataJson
