@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Driftwood.Game.common;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Services;
@@ -21,27 +22,18 @@ public static class ItemCatalogueReader
         "health", "hunger", "thirst", "weight", "rarity", "attributes",
     };
 
-    private sealed class BadData(string message) : Exception(message);
-
     public static ItemDataBaseList Read(string text, Logger log, Func<string, Sprite?>? icons = null,
         Func<string, Prefab?>? models = null, string source = ItemCatalogue.DataPath)
     {
         var records = new List<(Item Item, string? Icon, string? Model)>();
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions
-            {
-                AllowTrailingCommas = true,
-                CommentHandling = JsonCommentHandling.Skip,
-            });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object ||
-                !doc.RootElement.TryGetProperty("items", out var items) || items.ValueKind != JsonValueKind.Array)
-                throw new BadData("it has no \"items\" list");
+            using var doc = JsonDocument.Parse(text, DataJson.Options);
             int index = 0;
-            foreach (var element in items.EnumerateArray())
+            foreach (var element in DataJson.ListOf(doc, "items"))
                 records.Add(ReadItem(element, index++));
         }
-        catch (Exception ex) when (ex is JsonException or BadData)
+        catch (Exception ex) when (ex is JsonException or DataJson.Fault)
         {
             log.Error($"The item catalogue '{source}' could not be read ({ex.Message}); the game has no items.");
             return new ItemDataBaseList();
@@ -69,47 +61,46 @@ public static class ItemCatalogueReader
     private static (Item Item, string? Icon, string? Model) ReadItem(JsonElement e, int index)
     {
         string where = $"record {index}";
-        if (e.ValueKind != JsonValueKind.Object) throw new BadData($"{where} is not an object");
-        foreach (var member in e.EnumerateObject())
-            if (!s_members.Contains(member.Name)) throw new BadData($"{where} has an unknown member \"{member.Name}\"");
+        DataJson.Object(e, where);
+        DataJson.OnlyMembers(e, s_members, where);
 
         var item = new Item
         {
-            itemID = Int(e, "id", where) ?? throw new BadData($"{where} has no \"id\""),
-            itemName = Text(e, "name", where) ?? throw new BadData($"{where} has no \"name\""),
+            itemID = DataJson.Int(e, "id", where) ?? throw new DataJson.Fault($"{where} has no \"id\""),
+            itemName = DataJson.Text(e, "name", where) ?? throw new DataJson.Fault($"{where} has no \"name\""),
         };
         where = $"the item \"{item.itemName}\"";
-        if (item.itemID <= 0) throw new BadData($"{where} needs an \"id\" above 0");
-        if (item.itemName.Length == 0) throw new BadData($"{where} has an empty \"name\"");
+        if (item.itemID <= 0) throw new DataJson.Fault($"{where} needs an \"id\" above 0");
+        if (item.itemName.Length == 0) throw new DataJson.Fault($"{where} has an empty \"name\"");
 
-        string kind = Text(e, "kind", where) ?? throw new BadData($"{where} has no \"kind\"");
+        string kind = DataJson.Text(e, "kind", where) ?? throw new DataJson.Fault($"{where} has no \"kind\"");
         if (kind.Length == 0 || !char.IsLetter(kind[0]) || !Enum.TryParse(kind, ignoreCase: false, out ItemType type) || !Enum.IsDefined(type))
-            throw new BadData($"{where} has the unknown kind \"{kind}\"");
+            throw new DataJson.Fault($"{where} has the unknown kind \"{kind}\"");
         item.itemType = type;
 
-        item.itemDesc = Text(e, "description", where);
-        item.itemValue = Int(e, "value", where) ?? item.itemValue;
-        item.maxStack = Int(e, "maxStack", where) ?? item.maxStack;
-        if (item.maxStack < 1) throw new BadData($"{where} needs a \"maxStack\" of at least 1");
-        item.Health = Number(e, "health", where) ?? item.Health;
-        item.Hunger = Number(e, "hunger", where) ?? item.Hunger;
-        item.Thirst = Number(e, "thirst", where) ?? item.Thirst;
-        item.itemWeight = Number(e, "weight", where) ?? item.itemWeight;
-        item.rarity = Int(e, "rarity", where) ?? item.rarity;
+        item.itemDesc = DataJson.Text(e, "description", where);
+        item.itemValue = DataJson.Int(e, "value", where) ?? item.itemValue;
+        item.maxStack = DataJson.Int(e, "maxStack", where) ?? item.maxStack;
+        if (item.maxStack < 1) throw new DataJson.Fault($"{where} needs a \"maxStack\" of at least 1");
+        item.Health = DataJson.Number(e, "health", where) ?? item.Health;
+        item.Hunger = DataJson.Number(e, "hunger", where) ?? item.Hunger;
+        item.Thirst = DataJson.Number(e, "thirst", where) ?? item.Thirst;
+        item.itemWeight = DataJson.Number(e, "weight", where) ?? item.itemWeight;
+        item.rarity = DataJson.Int(e, "rarity", where) ?? item.rarity;
 
         if (e.TryGetProperty("attributes", out var attributes))
         {
-            if (attributes.ValueKind != JsonValueKind.Array) throw new BadData($"{where} has \"attributes\" that are not a list");
+            if (attributes.ValueKind != JsonValueKind.Array) throw new DataJson.Fault($"{where} has \"attributes\" that are not a list");
             foreach (var a in attributes.EnumerateArray())
             {
-                if (a.ValueKind != JsonValueKind.Object) throw new BadData($"{where} has an attribute that is not an object");
+                if (a.ValueKind != JsonValueKind.Object) throw new DataJson.Fault($"{where} has an attribute that is not an object");
                 item.itemAttributes.Add(new ItemAttribute(
-                    Text(a, "name", where) ?? throw new BadData($"{where} has an attribute without a \"name\""),
-                    Int(a, "value", where) ?? throw new BadData($"{where} has an attribute without a \"value\"")));
+                    DataJson.Text(a, "name", where) ?? throw new DataJson.Fault($"{where} has an attribute without a \"name\""),
+                    DataJson.Int(a, "value", where) ?? throw new DataJson.Fault($"{where} has an attribute without a \"value\"")));
             }
         }
 
-        return (item, Text(e, "icon", where), Text(e, "model", where));
+        return (item, DataJson.Text(e, "icon", where), DataJson.Text(e, "model", where));
     }
 
     private static void WarnAboutDuplicates(ItemDataBaseList catalogue, Logger log, string source)
@@ -121,26 +112,5 @@ public static class ItemCatalogueReader
             if (!ids.Add(item.itemID)) log.Warning($"'{source}' has the item id {item.itemID} twice; look-ups find the first.");
             if (!names.Add(item.itemName!)) log.Warning($"'{source}' has the item name \"{item.itemName}\" twice; look-ups find the first.");
         }
-    }
-
-    private static int? Int(JsonElement e, string name, string where)
-    {
-        if (!e.TryGetProperty(name, out var v)) return null;
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) return i;
-        throw new BadData($"{where} has a \"{name}\" that is not a whole number");
-    }
-
-    private static float? Number(JsonElement e, string name, string where)
-    {
-        if (!e.TryGetProperty(name, out var v)) return null;
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f)) return f;
-        throw new BadData($"{where} has a \"{name}\" that is not a number");
-    }
-
-    private static string? Text(JsonElement e, string name, string where)
-    {
-        if (!e.TryGetProperty(name, out var v)) return null;
-        if (v.ValueKind == JsonValueKind.String) return v.GetString();
-        throw new BadData($"{where} has a \"{name}\" that is not text");
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Driftwood.Game.common;
 using Driftwood.Game.world;
 using Driftwood.Platform.Services;
 
@@ -24,24 +25,13 @@ public static class CraftRecipeReader
         var recipes = new List<CraftRecipe>();
         try
         {
-            using var doc = JsonDocument.Parse(text, DataJson.Options);
-            int index = 0;
-            foreach (var element in DataJson.ListOf(doc, "recipes"))
+            DataJson.EachRecord<CraftRecipe>(text, "recipes", "recipe", source, log, ReadRecipe, recipe =>
             {
-                string where = $"recipe {index++}";
-                try
-                {
-                    var recipe = ReadRecipe(element, ref where);
-                    if (recipes.Any(r => r.Name == recipe.Name))
-                        log.Warning($"'{source}' has the recipe \"{recipe.Name}\" twice; the first is kept.");
-                    else
-                        recipes.Add(recipe);
-                }
-                catch (DataJson.Fault fault)
-                {
-                    log.Warning($"In '{source}', {where} {fault.Message}; it is left out.");
-                }
-            }
+                if (recipes.Any(r => r.Name == recipe.Name))
+                    log.Warning($"'{source}' has the recipe \"{recipe.Name}\" twice; the first is kept.");
+                else
+                    recipes.Add(recipe);
+            });
         }
         catch (Exception ex) when (ex is JsonException or DataJson.Fault)
         {

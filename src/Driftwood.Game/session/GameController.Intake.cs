@@ -36,9 +36,10 @@ public partial class GameController
             else Debug.LogWarning($"There is no item {itemid} in the catalogue; no notice for it.");
         }
         if (Bag is not { } bag) return;
-        if (itemvalue > MaxStackOf(bag, itemid))
+        int max = MaxStackOf(bag, itemid);
+        if (itemvalue > max)
         {
-            AddInStacks(bag, itemid, itemvalue);
+            AddInStacks(bag, itemid, itemvalue, max);
             return;
         }
         if (bag.checkIfItemAllreadyExist(itemid, itemvalue))
@@ -60,9 +61,10 @@ public partial class GameController
     public bool CheckFreeSpace(int itemid, int itemvalue)
     {
         if (Bag is not { } bag) return false;
-        if (itemvalue > MaxStackOf(bag, itemid))
+        int max = MaxStackOf(bag, itemid);
+        if (itemvalue > max)
         {
-            if (FitsInStacks(bag, itemid, itemvalue)) return true;
+            if (FitsInStacks(bag, itemid, itemvalue, max)) return true;
         }
         else
         {
@@ -84,9 +86,8 @@ public partial class GameController
 
     // Full stacks take a slot each; the part short of a stack joins a stack that takes all of it, or
     // takes a slot too.
-    private bool FitsInStacks(Inventory bag, int itemid, int itemvalue)
+    private static bool FitsInStacks(Inventory bag, int itemid, int itemvalue, int max)
     {
-        int max = MaxStackOf(bag, itemid);
         int rest = itemvalue % max;
         long slots = (long)(itemvalue / max) + (rest > 0 && !bag.checkIfItem_Exist(itemid, rest) ? 1 : 0);
         int capacity = bag.width * bag.height - bag.ItemsInInventory.Count;
@@ -95,14 +96,13 @@ public partial class GameController
     }
 
     /// <summary>An amount above the item's stack goes in as full stacks and the rest, or not at all.</summary>
-    private void AddInStacks(Inventory bag, int itemid, int itemvalue)
+    private void AddInStacks(Inventory bag, int itemid, int itemvalue, int max)
     {
-        if (!FitsInStacks(bag, itemid, itemvalue))
+        if (!FitsInStacks(bag, itemid, itemvalue, max))
         {
             InventoryFullDialoug();
             return;
         }
-        int max = MaxStackOf(bag, itemid);
         for (int i = 0; i < itemvalue / max; i++) bag.addItemToInventory(itemid, max);
         int rest = itemvalue % max;
         if (rest > 0 && !bag.checkIfItemAllreadyExist(itemid, rest)) bag.addItemToInventory(itemid, rest);

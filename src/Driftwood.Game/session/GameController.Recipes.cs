@@ -93,17 +93,12 @@ public partial class GameController
 
     private static int StorageLevel => Prefs.GetInt(StoreKeys.Storagebox, StoreDefaults.StorageboxForCraft);
 
-    private static bool AlreadyDone(CraftRecipe recipe) => recipe.Name switch
+    private static bool AlreadyDone(CraftRecipe recipe)
     {
-        _ when CampStations.BuiltBy(recipe.Name) is { } built =>
-            built.Station.HasLevels ? StorageLevel == built.Level : Prefs.HasKey(built.Station.BuiltKey),
-        "Clothes" => Prefs.HasKey(StoreKeys.Clothes),
-        "BagPack1" => BagLevel == 2,
-        "BagPack2" => BagLevel == 3,
-        "BagPack3" => BagLevel == 4,
-        "BagPack4" => BagLevel == 5,
-        _ => false,
-    };
+        if (LevelBrought(recipe.Name) is { } brought) return OwnedLevel(brought.Key) == brought.Level;
+        if (CampStations.BuiltBy(recipe.Name) is { } built) return Prefs.HasKey(built.Station.BuiltKey);
+        return recipe.Name == "Clothes" && Prefs.HasKey(StoreKeys.Clothes);
+    }
 
     /// <summary>The stored level a bag or storage box recipe brings: its entry and the level; none for other recipes.</summary>
     private static (string Key, int Level)? LevelBrought(string name) => name switch
@@ -161,6 +156,7 @@ public partial class GameController
             if (built.Station.HasLevels) BuildStorage(built.Level);
             else Built(built.Station.BuiltKey, ModelOf(built.Station));
         }
+        if (LevelBrought(recipe.Name) is { Key: StoreKeys.BagPack } bag) RaiseBag(bag.Level);
         switch (recipe.Name)
         {
             case "Axe":
@@ -186,16 +182,11 @@ public partial class GameController
                 break;
             case "BagPack1":
             case "BagPack2":
-                RaiseBag(recipe.Name == "BagPack1" ? 2 : 3);
                 if (mission == BagMission) Invoke(nameof(OpenTaskDone), BagCompleteDelay);
-                break;
-            case "BagPack3":
-                RaiseBag(4);
                 break;
             case "BagPack4":
                 foreach (var button in BagPack_Button)
                     if (button != null) button.interactable = false;
-                RaiseBag(5);
                 break;
         }
     }

@@ -16,9 +16,9 @@ public partial class GameController
 {
     public const int TargetFrameRate = 60;
     /// <summary>Missions below this are never played on the island: a visit starts here at the earliest.</summary>
-    public const int FirstIslandMission = 5;
+    public const int FirstIslandMission = MissionPlans.First;
     /// <summary>The last mission there is: a stored number past it is played as this one.</summary>
-    public const int LastIslandMission = 26;
+    public const int LastIslandMission = MissionPlans.Last;
     /// <summary>Without a configured <see cref="PlayArea"/>, a place farther than this from the origin on any axis is no place.</summary>
     public const float WorldLimit = 10_000f;
     /// <summary>The mission whose story moves the player: a stored position is not used in it.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Driftwood.Game.common;
 using Driftwood.Platform.Services;
 
 namespace Driftwood.Game.session;
@@ -20,22 +21,11 @@ public static class MissionPlanReader
         var plans = new Dictionary<int, MissionPlan>();
         try
         {
-            using var doc = JsonDocument.Parse(text, DataJson.Options);
-            int index = 0;
-            foreach (var element in DataJson.ListOf(doc, "missions"))
+            DataJson.EachRecord<MissionPlan>(text, "missions", "record", source, log, ReadPlan, plan =>
             {
-                string where = $"record {index++}";
-                try
-                {
-                    var plan = ReadPlan(element, ref where);
-                    if (!plans.TryAdd(plan.Mission, plan))
-                        log.Warning($"'{source}' has mission {plan.Mission} twice; the first is kept.");
-                }
-                catch (DataJson.Fault fault)
-                {
-                    log.Warning($"In '{source}', {where} {fault.Message}; it is left out.");
-                }
-            }
+                if (!plans.TryAdd(plan.Mission, plan))
+                    log.Warning($"'{source}' has mission {plan.Mission} twice; the first is kept.");
+            });
         }
         catch (Exception ex) when (ex is JsonException or DataJson.Fault)
         {

@@ -3,8 +3,8 @@ using Driftwood.Game.common;
 
 namespace Driftwood.Game.session;
 
-/// <summary>The island's first visit is the tutorial: mission 5 before the tutorial was ever finished.</summary>
+/// <summary>The island's first visit is the tutorial: the first mission before the tutorial was ever finished.</summary>
 public static class Tutorial
 {
-    public static bool CheckStatus() => Prefs.GetInt(StoreKeys.Mission, 0) == 5 && !Prefs.HasKey(StoreKeys.Tutorial);
+    public static bool CheckStatus() => Prefs.GetInt(StoreKeys.Mission, StoreDefaults.Mission) == MissionPlans.First && !Prefs.HasKey(StoreKeys.Tutorial);
 }

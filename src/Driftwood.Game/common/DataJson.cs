@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Driftwood.Platform.Services;
 
-namespace Driftwood.Game.session;
+namespace Driftwood.Game.common;
 
 /// <summary>Typed reads from the game's data files; a member of the wrong shape is a <see cref="Fault"/> that names it.</summary>
 internal static class DataJson
@@ -20,6 +21,35 @@ internal static class DataJson
             !doc.RootElement.TryGetProperty(member, out var list) || list.ValueKind != JsonValueKind.Array)
             throw new Fault($"it has no \"{member}\" list");
         return list.EnumerateArray();
+    }
+
+    /// <summary>Reads one record; it may narrow <paramref name="where"/> once the record's name is known.</summary>
+    public delegate T RecordReader<T>(JsonElement e, ref string where);
+
+    /// <summary>
+    /// Hands each record of the list under <paramref name="member"/>, as read, to <paramref name="keep"/>;
+    /// a faulty record is reported and left out. A file that is no such list throws (<see cref="JsonException"/> or <see cref="Fault"/>).
+    /// </summary>
+    public static void EachRecord<T>(string text, string member, string record, string source, Logger log,
+        RecordReader<T> read, Action<T> keep)
+    {
+        using var doc = JsonDocument.Parse(text, Options);
+        int index = 0;
+        foreach (var element in ListOf(doc, member))
+        {
+            string where = $"{record} {index++}";
+            T value;
+            try
+            {
+                value = read(element, ref where);
+            }
+            catch (Fault fault)
+            {
+                log.Warning($"In '{source}', {where} {fault.Message}; it is left out.");
+                continue;
+            }
+            keep(value);
+        }
     }
 
     public static void Object(JsonElement e, string where)
