@@ -21,7 +21,10 @@ public sealed class SaveTroubleNotice : Behaviour
     public override void OnEnable()
     {
         _store = Engine.Current.Store;
-        if (_store is not null) _store.WriteFailed += Show;
+        if (_store is null) return;
+        _store.WriteFailed += Show;
+        // Saving may have begun failing before this scene (the store speaks once per run of failures).
+        if (_store.LastCommitFailed) Show("");
     }
 
     public override void OnDisable() => Stop();
