@@ -25,7 +25,10 @@ public sealed class DesktopHost : IHost
     public const int ExitStoreInUse = 3;
 
     /// <summary>A virtual display OpenGL can draw on: xvfb-run's own default screen has 8-bit colour, which it cannot.</summary>
-    public const string VirtualDisplay = "xvfb-run -a -s \"-screen 0 1280x720x24\"";
+    public const string VirtualDisplay = "xvfb-run -a -s \"" + VirtualScreen + "\"";
+
+    /// <summary>The screen xvfb-run is to make for <see cref="VirtualDisplay"/>.</summary>
+    internal const string VirtualScreen = "-screen 0 1280x720x24";
 
     /// <summary>What to say when there is no display, with the command that starts this game.</summary>
     public static string NoDisplayMessage(string runCommand = "dotnet Driftwood.dll") =>

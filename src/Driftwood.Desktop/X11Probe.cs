@@ -156,7 +156,7 @@ internal static partial class X11Probe
             {
                 int depth = XDefaultDepth(display, screen);
                 return depth < 24
-                    ? $"the X display has {depth}-bit colour and OpenGL needs 24 (with xvfb-run, add -s \"-screen 0 1280x720x24\")"
+                    ? $"the X display has {depth}-bit colour and OpenGL needs 24 (with xvfb-run, add -s \"{DesktopHost.VirtualScreen}\")"
                     : "the X display has no OpenGL (GLX) support";
             }
             var visual = glXChooseVisual(display, screen, [GlxRgba, GlxDoubleBuffer, GlxNone]);

@@ -16,10 +16,11 @@ internal static class TerrainMeshes
     private sealed record Key(float[] Heights, int Width, int Depth, float CellSize, Vector3 Origin, bool Alternate,
         Vector3 Translation, Quaternion Rotation, Vector3 Scale)
     {
-        public bool Matches(Key other) =>
-            Width == other.Width && Depth == other.Depth && CellSize == other.CellSize && Origin == other.Origin &&
-            Alternate == other.Alternate && Translation == other.Translation && Rotation == other.Rotation && Scale == other.Scale &&
-            Heights.AsSpan().SequenceEqual(other.Heights);
+        public bool Matches(ReadOnlySpan<float> heights, int width, int depth, float cellSize, Vector3 origin, bool alternate,
+            in ShapePlacement place) =>
+            Width == width && Depth == depth && CellSize == cellSize && Origin == origin && Alternate == alternate &&
+            Translation == place.Translation && Rotation == place.Rotation && Scale == place.Scale &&
+            Heights.AsSpan().SequenceEqual(heights);
     }
 
     private static readonly LinkedList<(Key Key, TriangleMesh Mesh)> s_kept = new();
@@ -29,11 +30,10 @@ internal static class TerrainMeshes
     public static TriangleMesh? For(ReadOnlySpan<float> heights, int width, int depth, float cellSize, Vector3 origin, bool alternate,
         in ShapePlacement place, Func<TriangleMesh?> build)
     {
-        var key = new Key(heights.ToArray(), width, depth, cellSize, origin, alternate, place.Translation, place.Rotation, place.Scale);
         lock (s_lock)
         {
             for (var node = s_kept.First; node is not null; node = node.Next)
-                if (node.Value.Key.Matches(key))
+                if (node.Value.Key.Matches(heights, width, depth, cellSize, origin, alternate, place))
                 {
                     s_kept.Remove(node);
                     s_kept.AddFirst(node);
@@ -42,6 +42,8 @@ internal static class TerrainMeshes
         }
         var mesh = build();
         if (mesh is null) return null;
+        // The heights are copied only for a mesh that is kept, not at every look-up.
+        var key = new Key(heights.ToArray(), width, depth, cellSize, origin, alternate, place.Translation, place.Rotation, place.Scale);
         lock (s_lock)
         {
             s_kept.AddFirst((key, mesh));

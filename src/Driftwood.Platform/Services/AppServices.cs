@@ -132,27 +132,17 @@ public sealed class AppServices(Engine engine)
     /// before that is dropped), and the lines logged since start-up go in first. The app calls this
     /// once the data folder is known to be its own.
     /// </summary>
-    public bool StartLogFile()
-    {
-        try
-        {
-            if (File.Exists(logFilePath)) File.Move(logFilePath, previousLogFilePath, overwrite: true);
-            engine.Log.AttachFile(logFilePath, includeEarlier: true);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            engine.Log.Warning($"The log file '{logFilePath}' could not be opened: {ex.Message}");
-            return false;
-        }
-    }
+    public bool StartLogFile() => OpenLogFile(newRun: true);
 
     /// <summary>Copies every log line from now on to <see cref="logFilePath"/>, added to what it holds.</summary>
-    public bool AttachLogFile()
+    public bool AttachLogFile() => OpenLogFile(newRun: false);
+
+    private bool OpenLogFile(bool newRun)
     {
         try
         {
-            engine.Log.AttachFile(logFilePath);
+            if (newRun && File.Exists(logFilePath)) File.Move(logFilePath, previousLogFilePath, overwrite: true);
+            engine.Log.AttachFile(logFilePath, includeEarlier: newRun);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

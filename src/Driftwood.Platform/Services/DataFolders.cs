@@ -87,8 +87,11 @@ public static class DataFolders
         for (string? p = full; !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
         {
             if (Directory.Exists(p)) return null;
-            if (File.Exists(p) || new FileInfo(p).LinkTarget is not null) return p;
+            if (IsFileOrLink(p)) return p;
         }
         return null;
     }
+
+    /// <summary>A file, or a link even when what it points to is gone.</summary>
+    internal static bool IsFileOrLink(string path) => File.Exists(path) || new FileInfo(path).LinkTarget is not null;
 }

@@ -16,7 +16,7 @@ internal static class StoreDiagnosis
         foreach (var path in Companions.Select(s => storePath + s).Prepend(storePath))
         {
             if (Directory.Exists(path)) return $"{path} is a folder, not a file";
-            if (!File.Exists(path) && new FileInfo(path).LinkTarget is null) continue;
+            if (!DataFolders.IsFileOrLink(path)) continue;
             if (Problem(path, FileAccess.Read) is { } unreadable) return $"{path} cannot be read ({unreadable})";
             if (Problem(path, FileAccess.ReadWrite) is { } unwritable) return $"{path} cannot be written to ({unwritable})";
         }

@@ -13,7 +13,8 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _layers = new();
     private readonly UiRenderer _renderer;
-    private readonly List<PointerButtonChange> _buttonChanges = new();
+    // Two lists taking turns, so handing over a frame's changes allocates nothing.
+    private List<PointerButtonChange> _buttonChanges = new(), _takenButtonChanges = new();
     private int _registrations;
 
     public UiSystem()
@@ -64,12 +65,11 @@ public sealed class UiSystem : EngineSystem
     public void QueuePointerButton(PointerButton button, bool down) => _buttonChanges.Add(new PointerButtonChange(button, down));
 
     /// <summary>This frame's queued presses and releases, oldest first; the queue is empty afterwards.</summary>
-    internal PointerButtonChange[] TakeButtonChanges()
+    internal List<PointerButtonChange> TakeButtonChanges()
     {
-        if (_buttonChanges.Count == 0) return [];
-        var changes = _buttonChanges.ToArray();
+        (_takenButtonChanges, _buttonChanges) = (_buttonChanges, _takenButtonChanges);
         _buttonChanges.Clear();
-        return changes;
+        return _takenButtonChanges;
     }
 
     /// <summary>True when the pointer is over a UI object that catches pointer hits (world clicks are ignored then).</summary>
