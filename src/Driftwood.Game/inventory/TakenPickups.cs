@@ -90,7 +90,7 @@ public sealed class TakenPickups : Behaviour
         if (string.IsNullOrEmpty(pickup.placeId)) return;
         _known[pickup.placeId] = pickup;
         if (!_takenAt.TryGetValue(pickup.placeId, out double at)) return;
-        if (Due(at))
+        if (Due(at, RegrowSeconds))
         {
             _takenAt.Remove(pickup.placeId);
             Save();
@@ -125,13 +125,15 @@ public sealed class TakenPickups : Behaviour
         if (_sinceSave >= ClockSaveInterval) Save();
     }
 
-    private bool Due(double at) => _clock - at >= RegrowSeconds;
+    private bool Due(double at, double regrow) => _clock - at >= regrow;
 
     private void GrowBack()
     {
+        // Looked up once per check, not once per taken pickup: unset, it searches the scene.
+        double regrow = RegrowSeconds;
         List<string>? grown = null;
         foreach (var (id, at) in _takenAt)
-            if (Due(at)) (grown ??= new()).Add(id);
+            if (Due(at, regrow)) (grown ??= new()).Add(id);
         if (grown is null) return;
         foreach (var id in grown)
         {
