@@ -65,6 +65,11 @@ public sealed class InputBindings
         Bind(InputNames.Zoom, "Key:V", "GamepadAxis:LeftTrigger");
         Bind(InputNames.LeanLeft, "Key:Comma");
         Bind(InputNames.LeanRight, "Key:Period");
+        Bind(InputNames.QuickMove, "Key:LeftShift", "Key:RightShift");
+        Bind(InputNames.UseItem, "Key:Enter", "Key:KpEnter");
+        Bind(InputNames.DeleteItem, "Key:Delete");
+        Bind(InputNames.SplitStack, "Key:H");
+        Bind(InputNames.SortBag, "Key:O");
         return b;
     }
 

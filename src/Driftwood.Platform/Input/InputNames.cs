@@ -38,6 +38,15 @@ public static class InputNames
     public const string LeanLeft = "LeanLeft";
     public const string LeanRight = "LeanRight";
 
+    // The bag screen's keys.
+    /// <summary>Held with a click on a stack: moves it between the bag and the other open grid.</summary>
+    public const string QuickMove = "QuickMove";
+    /// <summary>Consumes or uses the selected item (whichever its button offers).</summary>
+    public const string UseItem = "UseItem";
+    public const string DeleteItem = "DeleteItem";
+    public const string SplitStack = "SplitStack";
+    public const string SortBag = "SortBag";
+
     // Desktop-only: hold to turn mouse motion into look, or toggle pointer lock.
     public const string LookHold = "LookHold";
     public const string LookLock = "LookLock";
@@ -51,6 +60,7 @@ public static class InputNames
     [
         Jump, Crouch, Prone, Sprint, Fire, Pickup, AutoPickup, Bag, Craft, Task, Build, Station, Reload,
         Tool1, Tool2, Tool3, Tool4, Tool5, Tool6, Tool7, Pause, Quit, Zoom, LeanLeft, LeanRight,
+        QuickMove, UseItem, DeleteItem, SplitStack, SortBag,
     ];
 
     public static bool IsDeltaAxis(string name) => name is LookX or LookY;
