@@ -368,13 +368,8 @@ public partial class Inventory : Behaviour
 
     // ---- helpers ----
 
-    // A hot bar (a later component beside this one) keeps its panel visible at start.
-    private bool HasHotbar()
-    {
-        foreach (var c in gameObject.GetComponents<Component>())
-            if (c.GetType().Name == "Hotbar") return true;
-        return false;
-    }
+    // A hot bar keeps its panel visible at start.
+    private bool HasHotbar() => GetComponent<Hotbar>() is not null;
 
     private static GameObject? PlayerBagPanel() => FindObjectOfType<PlayerInventory>(includeInactive: true)?.inventory;
 
