@@ -16,6 +16,8 @@ namespace Driftwood.Game.Tests.Inventory;
 internal sealed class QuickUseFixture : IDisposable
 {
     public const string EquipmentName = "Panel - Equipment";
+    public const int Stone = 43;         // stacks to 50
+    public const int Thickclothes = 44;  // stacks to 20
 
     private readonly BagFixture _scene;
     private readonly List<(string Event, Item Item)> _events = new();
