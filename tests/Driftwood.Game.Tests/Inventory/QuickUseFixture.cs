@@ -117,6 +117,35 @@ internal sealed class QuickUseFixture : IDisposable
         return saved.Select(i => $"{i.itemID}×{i.itemValue}").ToArray();
     }
 
+    /// <summary>
+    /// Releases a dragged view over a slot the way the drag code does: the view is carried under the
+    /// dragging container, lets the pointer through, and the object under the pointer at the slot's
+    /// centre is the target. Whether the hot bar and equipment rules took the drop.
+    /// </summary>
+    public bool Drop(GameObject view, Transform slot)
+    {
+        var at = Host.CenterOf((RectTransform)slot);
+        _dragging ??= DraggingContainer();
+        var drag = view.GetComponent<DragItem>() ?? view.AddComponent<DragItem>();
+        drag.oldSlot = view.transform.parent!.gameObject;
+        var group = view.GetComponent<CanvasGroup>() ?? view.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        view.transform.SetParent(_dragging, false);
+        var target = UiSystem.For(Engine).Raycast(at);
+        bool handled = drag.DropOnSpecialGrid(target);
+        Host.Step();
+        return handled;
+    }
+
+    private Transform? _dragging;
+
+    private Transform DraggingContainer()
+    {
+        var container = new GameObject("Dragging", new RectTransform()) { tag = DragItem.DraggingTag };
+        container.transform.SetParent(Canvas, false);
+        return container.transform;
+    }
+
     private static void Place(InventoryComponent panel, Vector2 at) => ((RectTransform)panel.transform).anchoredPosition = at;
 
     private void OnConsumed(Item item) => _events.Add(("consumed", item));
