@@ -26,6 +26,31 @@ public class ConsumeItem : Behaviour, IPointerDownHandler
 
     private Item? Record => item = ItemGrids.RecordOf(gameObject) ?? item;
 
+    // The bag twin is the stack; a hot bar view only stands for it. Whatever changes the bag's stack
+    // (its own buttons, a split, a drag out of the bag) shows here too, and a stack that left the bag
+    // takes its hot bar view along.
+    public override void Update()
+    {
+        if (duplication is null || !ItemGrids.IsHotbar(ItemGrids.GridOf(transform))) return;
+        var twin = Twin;
+        if (twin is not null)
+        {
+            var twinGrid = ItemGrids.GridOf(twin.transform);
+            // Under the pointer while it is dragged: wait for where it lands.
+            if (twinGrid is null) return;
+            if (ItemGrids.IsBag(twinGrid))
+            {
+                if (ItemGrids.RecordOf(twin) is { } stack && Record is { } shown && shown.itemValue != stack.itemValue)
+                    shown.itemValue = stack.itemValue;
+                return;
+            }
+        }
+        duplication = null;
+        var bar = ItemGrids.GridOf(transform);
+        ItemGrids.Remove(gameObject);
+        ItemGrids.Refresh(bar);
+    }
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.button != PointerButton.Right) return;

@@ -109,4 +109,26 @@ public class HotbarKeyTests
         Assert.Equal(["equip 55"], f.Events);
         Assert.Empty(SavedBag());
     }
+
+    [Theory]
+    [InlineData("lowered", "36×2")]
+    [InlineData("used up", "")]
+    [InlineData("moved out of the bag", "")]
+    public void A_hot_bar_view_follows_what_happens_to_its_bag_stack(string change, string shown)
+    {
+        using var f = new QuickUseFixture();
+        var (_, twin) = f.PutTwins(slot: 0, bagSlot: 0, Apple, 3);
+        var elsewhere = Driftwood.Game.scenes.bag.InventoryPanels.BuildPanel(f.Canvas, "Elsewhere", "Elsewhere", 2, 1);
+
+        switch (change)
+        {
+            case "lowered": twin.GetComponent<ItemOnObject>()!.item!.itemValue = 2; break;
+            case "used up": Driftwood.Platform.Core.EngineObject.Destroy(twin); break;
+            case "moved out of the bag": twin.transform.SetParent(elsewhere.Slots()[0], false); break;
+        }
+        f.Host.Step(2);
+
+        Assert.Equal(shown, Contents(f.Hotbar)[0]);
+        Assert.Equal(shown == "" ? 0 : 1, f.Hotbar.ItemsInInventory.Count);
+    }
 }
