@@ -1,3 +1,4 @@
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 
 namespace Driftwood.Game.inventory;
@@ -20,6 +21,8 @@ public partial class DragItem
         var to = ItemGrids.GridOf(slot);
         if (!ItemGrids.IsSpecial(from) && !ItemGrids.IsSpecial(to)) return false;
         new SpecialDrop(gameObject, oldSlot.transform, from, slot, to).Run();
+        // The selected stack may have moved, merged or left the bag.
+        GameController.instance?.DisableInventoryButtons(false);
         return true;
     }
 }
