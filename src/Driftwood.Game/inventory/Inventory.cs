@@ -51,7 +51,7 @@ public partial class Inventory : Behaviour
     public int applecount;
 
     /// <summary>The key bindings ("InputManager"), when the game ships them.</summary>
-    public object? inputManagerDatabase;
+    public InputManager? inputManagerDatabase;
 
     public override void Awake() => FindSlotContainer();
 
@@ -373,5 +373,6 @@ public partial class Inventory : Behaviour
 
     private static GameObject? PlayerBagPanel() => FindObjectOfType<PlayerInventory>(includeInactive: true)?.inventory;
 
-    private void LoadInputManager() => inputManagerDatabase ??= ResourcesApi.Load<object>("InputManager");
+    /// <summary>The key bindings, loaded on first use; none when the game ships none.</summary>
+    internal InputManager? LoadInputManager() => inputManagerDatabase ??= ResourcesApi.Load<InputManager>(InputManager.AssetName);
 }

@@ -70,6 +70,8 @@ public static class InventoryTemplates
         var view = go.AddComponent<ItemOnObject>();
         view.image = iconImage;
         view.text = amountText;
+        go.AddComponent<ConsumeItem>();
+        go.AddComponent<SplitItem>();
         return go;
     });
 
