@@ -70,6 +70,8 @@ public static class InventoryTemplates
         var view = go.AddComponent<ItemOnObject>();
         view.image = iconImage;
         view.text = amountText;
+        go.AddComponent<DragItem>().rectTransform = rt;
+        go.AddComponent<ShowTooltip>();
         return go;
     });
 
