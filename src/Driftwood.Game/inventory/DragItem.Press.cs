@@ -28,8 +28,12 @@ public partial class DragItem : IPointerDownHandler, IPointerClickHandler
         }
 
         var c = GameController.instance;
-        c?.DisableInventoryButtons(false);
-        SoundManager.Instance.ButtonSound();
+        if (c is not null)
+        {
+            c.DisableInventoryButtons(false);
+            c.ButtonSounds();
+        }
+        else SoundManager.Instance.ButtonSound();
         var record = GetComponent<ItemOnObject>()?.item;
         temp = record;
         Item_Gameobject = gameObject;

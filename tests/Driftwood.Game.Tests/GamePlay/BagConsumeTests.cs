@@ -69,6 +69,10 @@ public class BagConsumeTests
         Assert.Equal([], bag.Offered());
         bag.Host.Step();
         Assert.Equal(["", "43×2"], bag.Slots().Take(2));
+
+        // The frame did not go with the apple's view: the next stack gets it.
+        bag.Click(1);
+        Assert.Equal(["frame", "split", "delete"], bag.Offered());
     }
 
     [Fact]
