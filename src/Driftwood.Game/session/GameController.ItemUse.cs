@@ -1,5 +1,6 @@
 using Driftwood.Game.common;
 using Driftwood.Game.inventory;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
@@ -21,7 +22,7 @@ public partial class GameController
         if (fps is not { } vitals) return false;
         bool hungry = vitals.hungerPoints - SatedPoints > 0f;
         bool thirsty = vitals.thirstPoints - SatedPoints > 0f;
-        bool hurt = vitals.hitPoints < PlayerVitalsFull;
+        bool hurt = vitals.hitPoints < PlayerVitals.MaxPoints;
         if (!hungry && !thirsty && !hurt) return false;
 
         SpendOne(item, view);
@@ -31,8 +32,6 @@ public partial class GameController
         PlaySound(SoundNames.Eat);
         return true;
     }
-
-    private const float PlayerVitalsFull = 100f;
 
     // Bows are readied for the tool bar; building pieces go, the whole stack, to their stock.
     private bool UseSelected(Item item, GameObject view)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood.Game.common;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
@@ -122,8 +121,6 @@ internal sealed class BagActionScreen : IDisposable
             var parts = s.Split('×');
             return $"{{\"itemID\":{parts[0]},\"itemValue\":{parts[1]}}}";
         })) + "]}";
-
-    public static Vector2 Centre(RectF r) => r.center;
 
     public void Dispose() => Game.Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.inventory;
 using Driftwood.Game.scenes.bag;
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -60,8 +61,8 @@ public static class HudBagActions
         var use = Action("UseItemButton", "UseItem", GamePlayArt.Calm);
         var split = Action("SplitItemButton", "Split", GamePlayArt.Quiet);
         var delete = Action("DeleteItemButton", "Delete", DeleteTint);
-        consume.onClick.AddListener(() => c.HandleConsumeItems(Driftwood.Game.session.GameController.ConsumeAction));
-        use.onClick.AddListener(() => c.HandleConsumeItems(Driftwood.Game.session.GameController.UseAction));
+        consume.onClick.AddListener(() => c.HandleConsumeItems(GameController.ConsumeAction));
+        use.onClick.AddListener(() => c.HandleConsumeItems(GameController.UseAction));
         split.onClick.AddListener(c._SplitItems);
         delete.onClick.AddListener(c.AskDeleteItem);
         c.ConsumeItemButton = consume.gameObject;
