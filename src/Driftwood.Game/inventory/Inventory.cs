@@ -363,6 +363,7 @@ public partial class Inventory : Behaviour
     {
         var bag = GameController.instance?.InventoryPannel ?? InventoryPannel;
         if (bag?.transform.parent is { childCount: > 3 } holder) holder.GetChild(3).gameObject.SetActive(false);
+        GameController.instance?.DisableInventoryButtons(false);
         gameObject.SetActive(false);
     }
 

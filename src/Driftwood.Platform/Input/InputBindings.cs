@@ -70,6 +70,7 @@ public sealed class InputBindings
         Bind(InputNames.DeleteItem, "Key:Delete");
         Bind(InputNames.SplitStack, "Key:H");
         Bind(InputNames.SortBag, "Key:O");
+        Bind(InputNames.Confirm, "Key:Y");
         return b;
     }
 

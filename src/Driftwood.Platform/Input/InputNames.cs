@@ -46,6 +46,8 @@ public static class InputNames
     public const string DeleteItem = "DeleteItem";
     public const string SplitStack = "SplitStack";
     public const string SortBag = "SortBag";
+    /// <summary>Says yes to the question on screen.</summary>
+    public const string Confirm = "Confirm";
 
     // Desktop-only: hold to turn mouse motion into look, or toggle pointer lock.
     public const string LookHold = "LookHold";
@@ -60,7 +62,7 @@ public static class InputNames
     [
         Jump, Crouch, Prone, Sprint, Fire, Pickup, AutoPickup, Bag, Craft, Task, Build, Station, Reload,
         Tool1, Tool2, Tool3, Tool4, Tool5, Tool6, Tool7, Pause, Quit, Zoom, LeanLeft, LeanRight,
-        QuickMove, UseItem, DeleteItem, SplitStack, SortBag,
+        QuickMove, UseItem, DeleteItem, SplitStack, SortBag, Confirm,
     ];
 
     public static bool IsDeltaAxis(string name) => name is LookX or LookY;

@@ -19,6 +19,8 @@ public sealed class InventoryArt
     public Sprite Header { get; }
     public Sprite Slot { get; }
     public Sprite Frame { get; }
+    /// <summary>The selection frame: a bold, bright outline.</summary>
+    public Sprite Selected { get; }
 
     private InventoryArt()
     {
@@ -26,6 +28,7 @@ public sealed class InventoryArt
         Header = Rounded("Inventory Header", 48, 14, new Color(0.36f, 0.27f, 0.18f), new Color(0.62f, 0.48f, 0.3f), rimWidth: 3f, grain: true);
         Slot = Rounded("Inventory Slot", 48, 10, new Color(0.1f, 0.09f, 0.08f, 0.9f), new Color(0.33f, 0.29f, 0.24f), rimWidth: 2.5f, grain: false, sunken: true);
         Frame = Outline("Inventory Frame", 48, 10, new Color(0.9f, 0.78f, 0.52f, 0.55f), 2f);
+        Selected = Outline("Inventory Selected", 48, 12, new Color(1f, 0.8f, 0.3f, 1f), 5f);
     }
 
     /// <summary>The pictures of the engine bound to this thread, made on first use.</summary>

@@ -70,8 +70,10 @@ public static class InventoryTemplates
         var view = go.AddComponent<ItemOnObject>();
         view.image = iconImage;
         view.text = amountText;
+        go.AddComponent<DragItem>().rectTransform = rt;
         go.AddComponent<ConsumeItem>();
         go.AddComponent<SplitItem>();
+        go.AddComponent<ShowTooltip>();
         return go;
     });
 

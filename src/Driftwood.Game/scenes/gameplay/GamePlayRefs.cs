@@ -34,6 +34,16 @@ public sealed class GamePlayRefs(GameController controller)
     public Button ResumeButton = null!;
     public Button QuitButton = null!;
 
+    // ---- the bag's item actions, which the bag keys press ----
+    public Button ConsumeItemButton = null!;
+    public Button UseItemButton = null!;
+    public Button SplitItemButton = null!;
+    public Button DeleteItemButton = null!;
+    public Button ConfirmDeleteButton = null!;
+    public Button CancelDeleteButton = null!;
+    /// <summary>One per bag panel; only the shown bag's can be pressed.</summary>
+    public List<Button> SortButtons = new();
+
     // ---- widgets the missions and the help fill in ----
     public Text TaskNotificationTextInGamePlay = null!;
     public Text StoryPannelText = null!;

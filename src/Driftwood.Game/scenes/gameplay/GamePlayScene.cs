@@ -134,7 +134,11 @@ public static class GamePlayScene
     {
         var keys = hud.gameObject.AddComponent<HudShortcuts>();
         keys.Add(InputNames.Pause, r.ResumeButton);
+        // While the bag screen is up, Esc takes down the question on it, else the screen: never the pause dialog.
+        keys.Add(InputNames.Pause, r.CancelDeleteButton);
+        keys.Add(InputNames.Pause, r.TabBarBack);
         keys.Add(InputNames.Pause, r.PauseButton);
+        BagKeys(keys, r);
         // Only while the pause dialog is up, so a stray key never ends a game in play.
         keys.Add(InputNames.Quit, r.QuitButton);
         keys.Add(InputNames.AutoPickup, r.AutoButton);
@@ -146,5 +150,17 @@ public static class GamePlayScene
         keys.Add(InputNames.Bag, r.BagButton, TrayAtHand);
         keys.Add(InputNames.Craft, r.CraftButton, TrayAtHand);
         keys.Add(InputNames.Task, r.TaskButton);
+    }
+
+    // The bag's item keys press the buttons the selected item offers; the question before a delete comes first.
+    private static void BagKeys(HudShortcuts keys, GamePlayRefs r)
+    {
+        keys.Add(InputNames.UseItem, r.ConfirmDeleteButton);
+        keys.Add(InputNames.UseItem, r.ConsumeItemButton);
+        keys.Add(InputNames.UseItem, r.UseItemButton);
+        keys.Add(InputNames.Confirm, r.ConfirmDeleteButton);
+        keys.Add(InputNames.DeleteItem, r.DeleteItemButton);
+        keys.Add(InputNames.SplitStack, r.SplitItemButton);
+        foreach (var sort in r.SortButtons) keys.Add(InputNames.SortBag, sort);
     }
 }

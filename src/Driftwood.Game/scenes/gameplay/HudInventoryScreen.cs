@@ -57,6 +57,7 @@ public static class HudInventoryScreen
             rt.anchorMin = rt.anchorMax = rt.pivot = TopLeft;
             rt.anchoredPosition = new Vector2(ScreenLeft + PortraitWidth + Gap, -ContentTop);
         }
+        HudBagActions.Build(holder, r);
     }
 
     // Child 0 the bar's background; 1 craft, 2 video rewards, 3 bag; the last child closes the screen.
