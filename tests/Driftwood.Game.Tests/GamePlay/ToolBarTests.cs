@@ -116,7 +116,7 @@ public class ToolBarTests
     }
 
     [Fact]
-    public void Without_a_stored_view_mode_the_hands_switch_does_nothing()
+    public void Without_a_stored_view_mode_the_hands_switch_does_nothing_but_the_hands_key_still_takes_them_up()
     {
         using var f = new ToolBarFixture([Axe], mode: null);
         f.Click(Axe);
@@ -125,6 +125,12 @@ public class ToolBarTests
         using (f.Game.Engine.Bind()) f.C.IdleHandsMechinesmies();
         f.Settle();
         Assert.Equal(nameof(Axe), f.InHand());
+        f.Click(Axe);
+        f.Settle();
+        Assert.Equal(nameof(Axe), f.InHand());
+        f.Key(1);
+        f.Settle();
+        Assert.Equal(nameof(Unarmed), f.InHand());
     }
 
     [Theory]
