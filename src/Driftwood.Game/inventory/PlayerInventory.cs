@@ -98,32 +98,69 @@ public class PlayerInventory : Behaviour
         if (item.itemType == ItemType.Backpack) changeInventorySize(normalSize);
     }
 
-    /// <summary>Resizes the bag to one of the known sizes (3, 6, 12, 16, 24); other sizes leave it as it is.</summary>
+    /// <summary>The bag grid (height × width) of each size a backpack can give, or none for any other size.</summary>
+    public static (int Height, int Width)? ShapeOf(int size) => size switch
+    {
+        3 => (1, 3),
+        6 => (2, 3),
+        12 => (3, 4),
+        16 => (4, 4),
+        24 => (4, 6),
+        _ => null,
+    };
+
+    /// <summary>
+    /// Resizes the bag to one of the known sizes (3, 6, 12, 16, 24); what no longer fits is thrown out
+    /// beside the player. Other sizes leave the bag, and everything in it, as it is; so does a bag whose
+    /// overflow the world could not take (it keeps its size rather than lose a stack).
+    /// </summary>
     public void changeInventorySize(int size)
     {
         if (mainInventory is not { } bag) return;
-        dropTheRestItems(size);
-        (int h, int w)? shape = size switch
+        if (ShapeOf(size) is not { } shape)
         {
-            3 => (1, 3),
-            6 => (2, 3),
-            12 => (3, 4),
-            16 => (4, 4),
-            24 => (4, 6),
-            _ => null,
-        };
-        if (shape is not { } s) return;
-        bag.height = s.h;
-        bag.width = s.w;
+            Debug.LogWarning($"A bag of {size} slots is not a bag size; the bag stays as it is.");
+            return;
+        }
+        if (!dropTheRestItems(size))
+        {
+            Debug.LogWarning($"The bag keeps its {bag.width * bag.height} slots: what would not fit in {size} could not be put down.");
+            return;
+        }
+        bag.height = shape.Height;
+        bag.width = shape.Width;
         bag.updateSlotAmount();
         bag.adjustInventorySize();
+        bag.updateItemList();
     }
 
-    /// <summary>The records past <paramref name="size"/> would leave the bag; dropping them into the world comes with world pick-ups.</summary>
-    public void dropTheRestItems(int size)
+    /// <summary>
+    /// Throws every record from list position <paramref name="size"/> on out into the world beside the
+    /// player, taking each out of the grid, so the resize that follows can not place it again. A record
+    /// the world does not take stays in the bag; the answer is whether every one went.
+    /// </summary>
+    public bool dropTheRestItems(int size)
     {
-        if (mainInventory is not { } bag) return;
-        for (int i = size; i < bag.ItemsInInventory.Count; i++)
-            Debug.LogWarning($"No world pick-ups yet: {bag.ItemsInInventory[i].itemName} stays for the bag to place.");
+        if (mainInventory is not { } bag) return true;
+        bag.updateItemList();
+        var at = transform.position;
+        bool all = true;
+        foreach (var record in bag.ItemsInInventory.Skip(Math.Max(0, size)).ToList())
+        {
+            if (ThrownItems.Throw(record, at) is not null) TakeOutOfGrid(bag, record);
+            else all = false;
+        }
+        bag.updateItemList();
+        return all;
+    }
+
+    private static void TakeOutOfGrid(Inventory bag, Item record)
+    {
+        foreach (var slot in bag.Slots())
+            if (slot.childCount > 0 && slot.GetChild(0).gameObject.GetComponent<ItemOnObject>() is { } view && ReferenceEquals(view.item, record))
+            {
+                DestroyImmediate(view.gameObject);
+                return;
+            }
     }
 }

@@ -19,6 +19,12 @@ public class WeaponSelector : Behaviour
 
     public int currentWeapon = -1;
 
+    /// <summary>The weapon last asked for: the one in hand, or the one on its way up.</summary>
+    public int requestedWeapon = -1;
+
+    // Counts the requests, so a quick second choice overrides the first instead of raising both.
+    private int _requests;
+
     /// <summary>The weapon in the hands, or null before one is selected.</summary>
     public GameObject? Current =>
         currentWeapon >= 0 && currentWeapon < weapons.Length && weapons[currentWeapon] is { } w && w ? w : null;
@@ -33,12 +39,20 @@ public class WeaponSelector : Behaviour
             Debug.LogWarning($"There is no weapon {index} to select.");
             yield break;
         }
-        if (currentWeapon >= 0 && currentWeapon < weapons.Length && weapons[currentWeapon] is { } old && old)
+        int request = ++_requests;
+        requestedWeapon = index;
+        if (index == currentWeapon && Current is { activeSelf: true }) yield break;
+        if (Current is { activeSelf: true } old)
         {
             old.SetActive(false);
             yield return new WaitForSeconds(switchTime);
+            if (request != _requests) yield break;
         }
         currentWeapon = index;
         if (weapons[index] is { } next && next) next.SetActive(true);
     }
+
+    /// <summary>The index of the weapon object named <paramref name="weaponName"/>, or -1.</summary>
+    public int IndexOf(string weaponName) =>
+        Array.FindIndex(weapons, w => w is not null && w && w.name == weaponName);
 }

@@ -9,7 +9,7 @@ using Driftwood.Game.scenes.gameplay;
 
 namespace Driftwood.Game.scenes.craft;
 
-/// <summary>The tools the player can own, under the weapon holder, and one tool-bar button for each.</summary>
+/// <summary>The tools the player can own, under the weapon holder, and one tool-bar button for each (wired by <see cref="HudToolBar"/>).</summary>
 public static class CraftTools
 {
     /// <summary>Each tool and the uses it lasts.</summary>
@@ -27,6 +27,12 @@ public static class CraftTools
     {
         var selector = player.Weapons;
         var weapons = selector.weapons.ToList();
+        if (selector.IndexOf(nameof(WeaponNames.Unarmed)) < 0)
+        {
+            var hands = new GameObject(nameof(WeaponNames.Unarmed));
+            hands.transform.SetParent(selector.transform, false);
+            weapons.Insert(0, hands);
+        }
         var slots = c.ToolandBuildBar != null ? c.ToolandBuildBar.transform.Children.ToList() : [];
         var buttons = new List<GameObject?>();
         for (int i = 0; i < Tools.Count; i++)
@@ -54,6 +60,7 @@ public static class CraftTools
         }
         selector.weapons = weapons.ToArray();
         c.ToolBar_Button = buttons.ToArray();
+        HudToolBar.Wire(c, selector, slots);
     }
 
     public const float ToolSize = 76f;
