@@ -11,4 +11,13 @@ public sealed class InputManager
 
     /// <summary>Held with a press on a stack: splits it in two.</summary>
     public string? SplitKey;
+
+    /// <summary>Opens and closes the equipment grid.</summary>
+    public string? CharacterPanelKey;
+
+    /// <summary>Opens and closes the bag.</summary>
+    public string? InventoryKey;
+
+    /// <summary>Opens and closes the recipe grid.</summary>
+    public string? CraftKey;
 }

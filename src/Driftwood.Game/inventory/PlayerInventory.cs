@@ -9,7 +9,7 @@ namespace Driftwood.Game.inventory;
 /// On the player: which of the pre-built bag panels is the player's bag (the stored bag level picks
 /// it), and the reactions to the item events.
 /// </summary>
-public class PlayerInventory : Behaviour
+public partial class PlayerInventory : Behaviour
 {
     /// <summary>The bag panels, one per bag level; index 0 is level 1.</summary>
     public GameObject?[] inventorys = [];
