@@ -70,6 +70,7 @@ public static class InventoryTemplates
         var view = go.AddComponent<ItemOnObject>();
         view.image = iconImage;
         view.text = amountText;
+        go.AddComponent<DragItem>();
         return go;
     });
 
