@@ -1,3 +1,4 @@
+using Driftwood.Game.session;
 using Driftwood.Platform.Services;
 
 namespace Driftwood.Game.inventory;
@@ -5,7 +6,10 @@ namespace Driftwood.Game.inventory;
 // Every saved grid writes its own entry: the bag alone writes the bag's, whoever asks.
 public partial class Inventory
 {
-    /// <summary>The saved inventory these slots are: the bag by its tag, the storage box and the stations by their panel's name; none for a grid that is not saved.</summary>
+    /// <summary>
+    /// The saved inventory these slots are: the bag by its tag (or as the grid the session holds as its
+    /// bag), the storage box and the stations by their panel's name; none for a grid that is not saved.
+    /// </summary>
     public SavedInventory? SavedAs
     {
         get
@@ -13,6 +17,8 @@ public partial class Inventory
             if (CompareTag(BagTag)) return SavedInventory.Bag;
             foreach (var which in SavedInventory.All)
                 if (which != SavedInventory.Bag && which.PanelName == name) return which;
+            if (GameController.instance is { } session && (session._inventory == this || session.InventoryPannel == gameObject))
+                return SavedInventory.Bag;
             return null;
         }
     }

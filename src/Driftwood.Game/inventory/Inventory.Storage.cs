@@ -44,7 +44,7 @@ public partial class Inventory
     internal void SaveBag(bool tallies)
     {
         // Another grid's slots under the bag's entry would replace the bag.
-        if (!CompareTag(BagTag))
+        if (SavedAs != SavedInventory.Bag)
         {
             SaveOwnContents();
             return;
