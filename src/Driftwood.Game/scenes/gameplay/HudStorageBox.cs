@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.art.icons;
 using Driftwood.Game.inventory;
+using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
@@ -10,8 +11,8 @@ namespace Driftwood.Game.scenes.gameplay;
 
 /// <summary>
 /// The storage box's part of the HUD: one panel per box level, on the bag screen to the right of the
-/// widest bag, and the open button shown while the player stands by the built box. The box's own
-/// component goes on its model at the camp.
+/// bag, and the open button shown while the player stands by the built box (under the bag screen).
+/// The box's own component goes on its model at the camp.
 /// </summary>
 public static class HudStorageBox
 {
@@ -21,7 +22,7 @@ public static class HudStorageBox
     /// <summary>How close the player must stand to the box's middle to open it.</summary>
     public const float Reach = 3.5f;
 
-    /// <summary>Left edge of the box's panel: past the widest bag, with the screen's gap between them.</summary>
+    /// <summary>Where the box's panel starts before it follows the bag: past the widest bag, with the screen's gap between them.</summary>
     public static float PanelLeft =>
         HudInventoryScreen.ScreenLeft + HudInventoryScreen.PortraitWidth + 2 * HudInventoryScreen.Gap +
         InventoryPanels.GridWidth(InventoryPanels.BagSizes.Max(s => s.Width));
@@ -38,12 +39,15 @@ public static class HudStorageBox
             var rt = (RectTransform)panel.transform;
             rt.anchorMin = rt.anchorMax = rt.pivot = TopLeft;
             rt.anchoredPosition = new Vector2(PanelLeft, -HudInventoryScreen.ContentTop);
+            panel.gameObject.AddComponent<BesideBag>().gap = HudInventoryScreen.Gap;
             panels[i] = panel.gameObject;
         }
 
         var button = Round(hud, "Storage Button", ItemIcons.Get("storagebox") ?? HudIcons.Get(HudIcons.Hand), BottomRight,
-            new Vector2(-640, 330), 124, "StorageBoxLevel1");
+            new Vector2(-260, 650), 110, "StorageBoxLevel1");
         button.gameObject.SetActive(false);
+        // Below the bag screen, which covers it while the box is open.
+        if (holder != hud) button.transform.SetSiblingIndex(holder.GetSiblingIndex());
 
         if (c.StorageBox is not { } model) return;
         var box = model.GetComponent<StorageInventory>() ?? model.AddComponent<StorageInventory>();
