@@ -145,6 +145,8 @@ public partial class DragItem
     private void ReturnToOldSlot()
     {
         var slot = oldSlot is { } old && old ? old.transform : null;
+        // A box or station closed meanwhile has taken its contents out of its slots: nothing put there now is kept.
+        if (slot is not null && !HoldsItsContents(GridOf(slot))) slot = null;
         if (slot is not null && slot.childCount == 0)
         {
             PlaceIn(transform, slot);
@@ -212,11 +214,17 @@ public partial class DragItem
         Destroy(gameObject);
     }
 
+    /// <summary>The bag always keeps its contents in its slots; a box or a station only while it is open.</summary>
+    private static bool HoldsItsContents(Inventory? grid) =>
+        grid is not null && grid && (grid.gameObject.activeInHierarchy || grid.SavedAs == SavedInventory.Bag);
+
     private static void SaveTouched(Inventory? a, Inventory? b)
     {
         foreach (var grid in b == a ? new[] { a } : new[] { a, b })
         {
-            if (grid is null || !grid) continue;
+            // Saving a closed box from its empty slots would wipe what it keeps.
+            if (!HoldsItsContents(grid)) continue;
+            if (grid is null) continue;
             grid.updateItemList();
             grid.stackableSettings();
             grid.SaveOwnContents();

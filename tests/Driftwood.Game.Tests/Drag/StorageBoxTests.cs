@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Game.common;
 using Driftwood.Game.inventory;
 using Driftwood.Game.Tests.Persistence;
+using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 
@@ -74,6 +75,29 @@ public class StorageBoxTests
         Assert.False(Shown(g, x => x.Box.StorageButton));
         g.OpenBoxByKey();
         Assert.Equal(["43×3"], g.Slots(g.Box.inv!, 1));
+    }
+
+    [Fact]
+    public void A_stack_in_hand_when_the_box_shuts_is_kept_and_the_box_keeps_the_rest()
+    {
+        using var g = new DragGame(storage: ["43×3", "47×8"], storageBox: true, openBag: false);
+        g.OpenBoxByKey();
+        var from = g.Host.CenterOf(g.Slot(g.Box.inv!, 0));
+        g.Host.PointerDown(from);
+        g.Host.PointerMove(from + new Vector2(40, 40));
+        g.Host.PointerMove(from + new Vector2(80, 80));
+
+        using (g.Engine.Bind()) g.Game.Controller.PlayerObj!.transform.position += new Vector3(30, 0, 0);
+        g.Host.Step(2);
+        Assert.False(g.Box.IsOpen);
+        g.Host.PointerUp(from + new Vector2(80, 80));
+        g.Host.Step(2);
+
+        Assert.Equal(["47×8"], g.Saved(StoreKeys.DataStorage));
+        using var _ = g.Engine.Bind();
+        var stone = Assert.Single(ThrownItems.InWorld);
+        Assert.Equal((43, 3), (stone.item!.itemID, stone.item.itemValue));
+        Assert.Equal(["47×8"], g.Box.storageItems.Select(i => $"{i.itemID}×{i.itemValue}"));
     }
 
     [Theory]
