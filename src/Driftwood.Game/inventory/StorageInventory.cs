@@ -93,7 +93,8 @@ public class StorageInventory : Behaviour
             if (showStorage) Leave();
             return;
         }
-        if (TouchControls.For(Engine.Current).GetButtonDown(InputNames.Station)) openstorage();
+        // Not under the pause dialog or the death screen.
+        if (Time.timeScale > 0f && TouchControls.For(Engine.Current).GetButtonDown(InputNames.Station)) openstorage();
         // The bag screen was closed another way (its back button, the bag key): the box goes with it.
         else if (showStorage && IsOpen && !BagShown()) CloseNow(closeBag: false);
     }

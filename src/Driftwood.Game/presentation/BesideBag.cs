@@ -11,7 +11,11 @@ public sealed class BesideBag : Behaviour
     /// <summary>The space between the bag and this panel, in the bag's units.</summary>
     public float gap = 24f;
 
-    public override void LateUpdate()
+    public override void OnEnable() => Place();
+
+    public override void LateUpdate() => Place();
+
+    private void Place()
     {
         if (transform is not RectTransform panel) return;
         if (GameController.instance?.InventoryPannel?.transform is not RectTransform bag || bag.parent != panel.parent) return;

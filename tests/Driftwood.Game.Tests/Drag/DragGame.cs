@@ -21,10 +21,12 @@ internal sealed class DragGame : IDisposable
 
     public GamePlayFixture Game { get; }
 
-    public DragGame(string[]? bag = null, string[]? storage = null, bool storageBox = false, string? dataDirectory = null, bool openBag = true)
+    public DragGame(string[]? bag = null, string[]? storage = null, bool storageBox = false, string? dataDirectory = null, bool openBag = true,
+        Action? store = null)
     {
         Game = new GamePlayFixture(() =>
         {
+            store?.Invoke();
             if (dataDirectory is not null && Prefs.HasKey(StoreKeys.Tutorial)) return;
             Prefs.SetString(StoreKeys.Tutorial, StoreKeys.Done);
             Prefs.SetInt(StoreKeys.Mission, 10);

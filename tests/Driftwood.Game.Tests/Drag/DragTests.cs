@@ -72,4 +72,18 @@ public class DragTests
         }
         g.Host.PointerUp(from + new Vector2(80, 20));
     }
+
+    [Fact]
+    public void Released_over_something_that_is_no_slot_it_goes_back_where_it_was()
+    {
+        using var g = new DragGame(bag: ["45×4", "36×2"]);
+        var portrait = (Driftwood.Platform.UI.RectTransform)g.Game.Find("Character Frame").transform;
+
+        g.Host.Drag(g.Slot(g.Bag, 0), portrait);
+
+        Assert.Equal(["45×4", "36×2", ""], g.Slots(g.Bag, 3));
+        Assert.Equal(["45×4", "36×2"], g.Saved(StoreKeys.DataInventory));
+        using var _ = g.Engine.Bind();
+        Assert.Empty(Driftwood.Game.inventory.ThrownItems.InWorld);
+    }
 }

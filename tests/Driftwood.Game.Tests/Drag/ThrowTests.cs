@@ -97,4 +97,16 @@ public class ThrowTests
         Assert.Equal(5, pickup.item!.itemValue);
         Assert.Contains("\"amount\":5", Prefs.GetString(StoreKeys.ThrownItems));
     }
+
+    [Theory]
+    [InlineData("{not a list")]
+    [InlineData("[{\"id\":9999,\"amount\":3,\"x\":0,\"y\":0,\"z\":0}]")]
+    public void Thrown_items_the_game_can_not_read_are_passed_over_with_a_warning(string stored)
+    {
+        using var g = new DragGame(openBag: false, store: () => Prefs.SetString(StoreKeys.ThrownItems, stored));
+        using var _ = g.Engine.Bind();
+        Assert.Empty(ThrownItems.InWorld);
+        Assert.Empty(g.Engine.Log.Errors);
+        Assert.Contains(g.Engine.Log.Recent, e => e.Level == Driftwood.Platform.Services.LogLevel.Warning && e.Message.Contains("thrown", StringComparison.OrdinalIgnoreCase));
+    }
 }
