@@ -66,11 +66,12 @@ public partial class DragItem : IBeginDragHandler, IDragHandler, IEndDragHandler
         _dragged = false;
         ReleaseReservation();
         if (canvasGroup is not null) canvasGroup.blocksRaycasts = true;
+        // First, so the selection frame is back under the bag before a merged view goes away.
+        GameController.instance?.DisableInventoryButtons(false);
         var target = eventData.pointerCurrentRaycast.gameObject;
         Drop(target is not null && target ? target : null);
         if (InDraggingBox()) ReturnToOldSlot();
         inventory?.updateItemList();
-        GameController.instance?.DisableInventoryButtons(false);
     }
 
     private void FollowPointer(Vector2 pointer)

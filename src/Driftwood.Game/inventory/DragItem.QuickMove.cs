@@ -15,9 +15,14 @@ public partial class DragItem
     {
         if (_dragged || Record is not { } d || transform.parent is not { } slot) return false;
         if (GridOf(slot) is not { } from || OtherOpenGrid(from) is not { } to) return false;
+        to.updateItemList();
+        bool room = FreeSlotOf(to) is not null ||
+                    to.ItemsInInventory.Any(s => !ReferenceEquals(s, d) && s.itemID == d.itemID && s.itemValue < s.maxStack);
+        if (!room) return false;
+        // First, so the selection frame is back under the bag before a merged view goes away.
+        GameController.instance?.DisableInventoryButtons(false);
         int before = d.itemValue;
         int left = before;
-        to.updateItemList();
         foreach (var stack in to.ItemsInInventory)
         {
             if (left == 0) break;
@@ -37,7 +42,6 @@ public partial class DragItem
         if (left == before && transform.parent == slot) return false;
         oldSlot = null;
         SaveTouched(from, to);
-        GameController.instance?.DisableInventoryButtons(false);
         return true;
     }
 
