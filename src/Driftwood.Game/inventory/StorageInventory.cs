@@ -148,7 +148,13 @@ public class StorageInventory : Behaviour
         if (noRoom.Count == 0) return;
         // A box saved bigger than its panel: what has no slot lies beside it rather than vanish.
         Debug.LogWarning($"The storage box's panel has no slot for {noRoom.Count} stack(s); they are laid beside the box.");
-        foreach (var record in noRoom) ThrownItems.Throw(record.getCopy(), transform.position + Vector3.UnitX * 1.5f);
+        foreach (var record in noRoom)
+        {
+            // The stored record carries no model; the catalogue's does.
+            var copy = inv.itemDatabase?.getItemByID(record.itemID)?.getCopy() ?? record.getCopy();
+            copy.itemValue = record.itemValue;
+            ThrownItems.Throw(copy, transform.position + Vector3.UnitX * 1.5f);
+        }
         inv.SaveOwnContents();
     }
 

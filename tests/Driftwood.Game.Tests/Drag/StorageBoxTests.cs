@@ -100,6 +100,20 @@ public class StorageBoxTests
         Assert.Equal(["47×8"], g.Box.storageItems.Select(i => $"{i.itemID}×{i.itemValue}"));
     }
 
+    [Fact]
+    public void A_saved_box_with_more_stacks_than_its_panel_has_slots_lays_the_rest_beside_it()
+    {
+        string[] stored = [.. Enumerable.Repeat("36×1", 12), "45×9"];
+        using var g = new DragGame(storage: stored, storageBox: true, openBag: false);
+        g.OpenBoxByKey();
+
+        Assert.Equal(Enumerable.Repeat("36×1", 12), g.Saved(StoreKeys.DataStorage));
+        using var _ = g.Engine.Bind();
+        var wood = Assert.Single(ThrownItems.InWorld);
+        Assert.Equal((45, 9), (wood.item!.itemID, wood.item.itemValue));
+        Assert.StartsWith("Wood", wood.gameObject.name);
+    }
+
     [Theory]
     [InlineData("the station key")]
     [InlineData("the bag key")]
