@@ -15,6 +15,8 @@ public static class StoreKeys
     public const string LastMission = "LastMission";
     /// <summary>The pickups taken from their places and when (a JSON document), until they grow back.</summary>
     public const string TakenPickups = "TakenPickups";
+    /// <summary>The items thrown out of the bag that lie in the world (a JSON document: item, amount, place).</summary>
+    public const string ThrownItems = "ThrownItems";
 
     // Built stations and outfits (presence flags, written "Done")
     public const string Shelter = "Shelter";
@@ -111,7 +113,7 @@ public static class StoreKeys
 
     /// <summary>
     /// What a new game deletes, in this order: the progress, the built stations and outfits, the bag and
-    /// the tools, the inventories, the vitals, the first-pickup hints and the taken pickups. Settings,
+    /// the tools, the inventories, the vitals, the first-pickup hints, the taken pickups and the thrown items. Settings,
     /// the tutorial, the daily rewards, the player's position, the building stock, the timers and the
     /// time of day stay.
     /// </summary>
@@ -121,7 +123,7 @@ public static class StoreKeys
         MetallicForge, Storagebox, AxeHave, AxeCount, PickAxeHave, PickAxeCount, BowHave, BowCount, KnifeHave, KnifeCount,
         WoodenBowHave, WoodenBowUsed, WoodenBowCount, SimpleCrossBowHave, SimpleCrossBowUsed, SimpleCrossBowCount, AllCounter,
         DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp, Thirst, Health,
-        Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups,
+        Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups, ThrownItems,
     ];
 
     // Values compared by text

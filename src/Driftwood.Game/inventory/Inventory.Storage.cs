@@ -43,6 +43,12 @@ public partial class Inventory
     /// </summary>
     internal void SaveBag(bool tallies)
     {
+        // Another grid's slots under the bag's entry would replace the bag.
+        if (SavedAs != SavedInventory.Bag)
+        {
+            SaveOwnContents();
+            return;
+        }
         if (HoldBackWhileRestoring(tallies)) return;
         // Without slots the snapshot would be rebuilt empty and the stored bag wiped.
         if (Container is null)

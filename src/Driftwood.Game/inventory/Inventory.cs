@@ -134,7 +134,7 @@ public partial class Inventory : Behaviour
         if (view is null) return null;
         record.indexItemInList = ItemsInInventory.Count - 1;
         LoadInputManager();
-        if (!isFetch && StorageInventory.storageflag) updateDataBaseStroage();
+        if (!isFetch && StorageInventory.storageflag) SaveOwnContents(tallies: true);
         HandleHelpDlg(record.itemName);
         return view;
     }

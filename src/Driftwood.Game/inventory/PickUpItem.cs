@@ -27,6 +27,9 @@ public sealed class PickUpItem : Component
     /// </summary>
     public string? placeId;
 
+    /// <summary>Thrown out of a grid: gives back exactly the stack it holds, and nothing besides.</summary>
+    public bool thrown;
+
     /// <summary>The name shown and matched against the mission's wants.</summary>
     public string ItemName => item is { itemID: not 0, itemName: { } n } ? n : PickupItemsName_ENum.ToString();
 
@@ -58,6 +61,11 @@ public sealed class PickUpItem : Component
         if (!ground.activeInHierarchy)
         {
             Debug.LogWarning($"The pickup '{name}' is not in the world; it can not be picked up.");
+            return;
+        }
+        if (thrown)
+        {
+            controller.GiveThrownPickup(this);
             return;
         }
         controller.additeminventoryforPickup(item, ground);

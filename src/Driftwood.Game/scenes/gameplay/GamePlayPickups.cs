@@ -11,7 +11,7 @@ namespace Driftwood.Game.scenes.gameplay;
 /// <summary>
 /// Picking things up in the game scene: the pickup range round the player, the automatic pickup
 /// walker on the player, the HUD's pickup button (hidden until something is in reach), the loot
-/// scattered at the start and the ledger of what was taken.
+/// scattered at the start, the ledger of what was taken and what was thrown out of the bag.
 /// </summary>
 public static class GamePlayPickups
 {
@@ -70,5 +70,6 @@ public static class GamePlayPickups
         var taken = new GameObject("Taken Pickups").AddComponent<TakenPickups>();
         taken.pickups.AddRange(r.Island?.Pickups ?? []);
         IslandLoot.Configure(new GameObject("Random Loot").AddComponent<RandomLootSystem>());
+        new GameObject("Thrown Items").AddComponent<ThrownItemsKeeper>();
     }
 }

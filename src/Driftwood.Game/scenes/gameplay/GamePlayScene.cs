@@ -102,6 +102,7 @@ public static class GamePlayScene
         c._FloatingTextGameobject = NoticeTemplate.Build(floating, IntakeHud.NoticeStartY);
 
         HudInventoryScreen.Build(hud, r);
+        HudStorageBox.Build(hud, r);
         HudTaskDialog.Build(hud, r);
         HudDialogs.Build(hud, r);
         HudPauseDialog.Build(hud, r);
@@ -113,6 +114,7 @@ public static class GamePlayScene
         c.Tanning_Fire_Pannel_Noti = second.Panel;
         c.Tanning_Fire_TextDes = second.Body;
         c.DeathScreen = HudDeathScreen.Build(hud);
+        scenes.bag.DraggingLayer.Build(hud);
         go.SetActive(false);
         return hud;
     }

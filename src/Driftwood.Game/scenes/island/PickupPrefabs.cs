@@ -37,6 +37,23 @@ public static class PickupPrefabs
                 return Create(kind, model, material, parent);
             }));
         }
+        PropLods? sack = null;
+        engine.Resources.Register(ThrownItems.SackResource, () => new Prefab(ThrownItems.SackResource, parent =>
+        {
+            material ??= new Material(Material.StandardShader, Folder);
+            sack ??= SackMesh.Build();
+            return CreateSack(sack, material, parent);
+        }));
+    }
+
+    /// <summary>The sack that holds a thrown-out item with no model of its own; the item is given to it when it is thrown.</summary>
+    public static GameObject CreateSack(PropLods model, Material material, Transform? parent)
+    {
+        var root = model.CreateObject("Sack", material);
+        if (parent is not null) root.transform.SetParent(parent, false);
+        Catchable(root);
+        root.AddComponent<PickUpItem>();
+        return root;
     }
 
     /// <summary>A pickup of <paramref name="kind"/> at its parent's origin.</summary>
@@ -47,12 +64,17 @@ public static class PickupPrefabs
         var root = modelInChild ? new GameObject(kind.ToString()) : model.CreateObject(kind.ToString(), material);
         if (parent is not null) root.transform.SetParent(parent, false);
         if (modelInChild) model.CreateObject("Model", material, root.transform);
+        Catchable(root);
+        root.AddComponent<PickUpItem>().PickupItemsName_ENum = kind;
+        return root;
+    }
+
+    private static void Catchable(GameObject root)
+    {
         root.tag = IslandTags.PickUps;
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = TriggerRadius;
         trigger.center = new Vector3(0f, 0.25f, 0f);
-        root.AddComponent<PickUpItem>().PickupItemsName_ENum = kind;
-        return root;
     }
 }

@@ -48,6 +48,8 @@ public static class BagDemoScene
 
         var driver = canvasGo.AddComponent<BagDemo>();
         driver.status = BuildControls(canvas, driver);
+        // Stacks can be dragged about the bag here too.
+        DraggingLayer.Build(canvas);
     }
 
     // A dusk sky over the sea, in two bands with a soft horizon.
