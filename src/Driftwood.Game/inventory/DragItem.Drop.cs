@@ -129,8 +129,10 @@ public partial class DragItem
             return;
         }
         if (from?.GetComponent<EquipmentSystem>() is not null) from.UnEquipItem1(d);
+        // A hot bar stack and its bag twin are one stack: the twin goes with it, or the item would be doubled.
+        var twinGrid = GetComponent<ConsumeItem>()?.DestroyTwin();
         Vanish();
-        SaveTouched(from, null);
+        SaveTouched(from, twinGrid);
     }
 
     private static Vector3? PlayerPosition()
