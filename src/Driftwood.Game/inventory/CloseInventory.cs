@@ -26,6 +26,13 @@ public class CloseInventory : Behaviour, IPointerDownHandler
         foreach (var station in ClosingOrder)
         {
             if (GameObject.Find(station.PanelName) is not { } panel || !panel.activeInHierarchy) continue;
+            // The box closes itself, so that what lies in its grid becomes its contents; hidden from
+            // outside, it would keep a stale list and lay it out again on top of the grid next time.
+            if (station == SavedInventory.Storage && FindObjectOfType<StorageInventory>() is { showStorage: true } box)
+            {
+                box.openstorage();
+                return;
+            }
             panel.SetActive(false);
             return;
         }

@@ -118,20 +118,35 @@ public class StorageBoxTests
     [InlineData("the station key")]
     [InlineData("the bag key")]
     [InlineData("the bag screen's back button")]
+    [InlineData("the bag panel's close button")]
+    [InlineData("Esc")]
     public void Closing_the_bag_screen_or_the_box_closes_both(string how)
     {
-        using var g = new DragGame(bag: ["45×7"], storageBox: true, openBag: false);
+        using var g = new DragGame(bag: ["45×7", "36×2"], storageBox: true, openBag: false);
         g.OpenBoxByKey();
         Assert.True(g.Box.IsOpen);
+        g.Drag(g.Bag, 0, g.Box.inv!, 0);
 
         if (how == "the station key") g.Press(InputNames.Station);
         else if (how == "the bag key") g.Press(InputNames.Bag);
-        else g.Game.Tap("Back Button");
+        else if (how == "Esc") g.Press(InputNames.Pause);
+        else if (how == "the bag screen's back button") g.Game.Tap("Back Button");
+        else
+        {
+            CloseInventory close;
+            using (g.Engine.Bind()) close = g.Bag.gameObject.GetComponentInChildren<CloseInventory>()!;
+            g.Host.Click(close.gameObject);
+        }
         g.Host.Step(2);
 
         Assert.False(g.Box.IsOpen);
         Assert.False(Shown(g, x => x.Game.Controller.InventoryPannel));
         Assert.False(g.Box.showStorage);
+        // Opened again, the box holds what was put in it, once.
+        g.OpenBoxByKey();
+        Assert.Equal(["45×7", ""], g.Slots(g.Box.inv!, 2));
+        Assert.Equal(["", "36×2"], g.Slots(g.Bag, 2));
+        Assert.Equal(["45×7"], g.Saved(StoreKeys.DataStorage));
     }
 
     [Fact]
