@@ -122,14 +122,7 @@ internal sealed class DragGame : IDisposable
         Host.Step(3);
     }
 
-    public void Press(string input)
-    {
-        var controls = TouchControls.For(Engine);
-        controls.SetButton(input, true);
-        Host.Step();
-        controls.SetButton(input, false);
-        Host.Step();
-    }
+    public void Press(string input) => Host.PressInput(input);
 
     public void Dispose() => Game.Dispose();
 }

@@ -87,14 +87,7 @@ internal sealed class BagActionScreen : IDisposable
 
     public void Tap(GameObject? button) => Host.Click(button ?? throw new InvalidOperationException("No such button."));
 
-    public void Press(string input)
-    {
-        var controls = TouchControls.For(Engine);
-        controls.SetButton(input, true);
-        Host.Step();
-        controls.SetButton(input, false);
-        Host.Step();
-    }
+    public void Press(string input) => Host.PressInput(input);
 
     public bool Shown(GameObject? go)
     {

@@ -87,12 +87,5 @@ public class BagScreenTests
     private static GameObject CloseOf(GamePlayFixture game, string dialog) =>
         game.Find(dialog).transform.GetChild(0).Find("Close")!.gameObject;
 
-    private static void Press(GamePlayFixture game, string input)
-    {
-        var controls = TouchControls.For(game.Engine);
-        controls.SetButton(input, true);
-        game.Host.Step();
-        controls.SetButton(input, false);
-        game.Host.Step();
-    }
+    private static void Press(GamePlayFixture game, string input) => game.Host.PressInput(input);
 }

@@ -34,12 +34,5 @@ public class FrameworkKeysTests
         Assert.True(f.Equipment.gameObject.activeSelf);
     }
 
-    private static void Press(QuickUseFixture f, string input)
-    {
-        var controls = TouchControls.For(f.Engine);
-        controls.SetButton(input, true);
-        f.Host.Step();
-        controls.SetButton(input, false);
-        f.Host.Step();
-    }
+    private static void Press(QuickUseFixture f, string input) => f.Host.PressInput(input);
 }

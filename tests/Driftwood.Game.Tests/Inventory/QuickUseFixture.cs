@@ -98,14 +98,7 @@ internal sealed class QuickUseFixture : IDisposable
         grid.Slots()[slot].childCount == 0 ? null : grid.Slots()[slot].GetChild(0).gameObject;
 
     /// <summary>Presses and lets go of a named input, a frame each.</summary>
-    public void Press(string input)
-    {
-        var controls = TouchControls.For(Engine);
-        controls.SetButton(input, true);
-        Host.Step();
-        controls.SetButton(input, false);
-        Host.Step();
-    }
+    public void Press(string input) => Host.PressInput(input);
 
     /// <summary>A secondary-button click on a view, through the event system.</summary>
     public void RightClick(GameObject view) => Host.Click(view, PointerButton.Right);
