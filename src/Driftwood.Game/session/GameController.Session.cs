@@ -147,11 +147,10 @@ public partial class GameController
 
     private Texture2D? Outfit(int index) => index < _chnage.Length && _chnage[index] is { } t && t ? t : null;
 
-    // The tools' durabilities are the weapons until the weapon component comes.
     private void CollectWeapons()
     {
         if (obj == null) return;
-        weaponBehaviors = obj.gameObject.GetComponentsInChildren<WeaponHealthSystem>(true).Cast<Behaviour?>().ToArray();
+        weaponBehaviors = obj.gameObject.GetComponentsInChildren<WeaponBehavior>(true).Cast<Behaviour?>().ToArray();
     }
 
     private PlayerVitals? FindVitals()
