@@ -25,9 +25,13 @@ public partial class GameController
 
     private WeaponBehavior? DrawnCrossbow()
     {
-        foreach (var w in weaponBehaviors)
-            if (w is WeaponBehavior { _NameOfWeapons: WeaponNames.SimpleCrossBow or WeaponNames.WoodenBow } bow && bow.gameObject.activeInHierarchy)
-                return bow;
+        foreach (var entry in weaponBehaviors)
+        {
+            if (entry == null) continue;
+            var weapon = entry as WeaponBehavior ?? entry.gameObject.GetComponent<WeaponBehavior>();
+            if (weapon is { _NameOfWeapons: WeaponNames.SimpleCrossBow or WeaponNames.WoodenBow } && weapon.gameObject.activeInHierarchy)
+                return weapon;
+        }
         return null;
     }
 }

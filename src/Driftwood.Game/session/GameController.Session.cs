@@ -147,10 +147,11 @@ public partial class GameController
 
     private Texture2D? Outfit(int index) => index < _chnage.Length && _chnage[index] is { } t && t ? t : null;
 
+    // The weapons that wear stand for the weapons here: the tool bar and the start-up check go by their durability.
     private void CollectWeapons()
     {
         if (obj == null) return;
-        weaponBehaviors = obj.gameObject.GetComponentsInChildren<WeaponBehavior>(true).Cast<Behaviour?>().ToArray();
+        weaponBehaviors = obj.gameObject.GetComponentsInChildren<WeaponHealthSystem>(true).Cast<Behaviour?>().ToArray();
     }
 
     private PlayerVitals? FindVitals()

@@ -55,7 +55,6 @@ public partial class GameController
     /// <summary>The weapon's name: its durability's, else its object's name read as a weapon name.</summary>
     public static WeaponNames? NameOfWeapon(Behaviour weapon)
     {
-        if (weapon is WeaponBehavior behavior) return behavior._NameOfWeapons;
         if (Durability(weapon) is { } wear) return wear._NameOfWeapon;
         return Enum.TryParse<WeaponNames>(weapon.gameObject.name, out var parsed) ? parsed : null;
     }
