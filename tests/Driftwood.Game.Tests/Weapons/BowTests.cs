@@ -21,8 +21,16 @@ public class BowTests
         var bow = f.Draw(Bow);
         f.FaceTree(20f);
         f.Host.AdvanceSeconds(1);
-        f.HoldFire((int)Math.Round(drawSeconds * 60));
+        var controls = Platform.Input.TouchControls.For(f.Engine);
+        controls.SetButton(Platform.Input.InputNames.Fire, true);
+        f.Host.Step((int)Math.Round(drawSeconds * 60));
+        // What the held bow shows while drawn.
+        Assert.True(bow.Pulling);
+        Assert.Equal(share, bow.PullFraction, 2);
+        controls.SetButton(Platform.Input.InputNames.Fire, false);
         f.Host.AdvanceSeconds(0.5);
+        Assert.False(bow.Pulling);
+        Assert.True(bow.LastShotTime > 0f);
 
         var arrow = Assert.Single(f.Arrows());
         using var _ = f.Engine.Bind();

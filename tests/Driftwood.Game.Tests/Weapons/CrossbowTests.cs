@@ -122,6 +122,31 @@ public class CrossbowTests
         Assert.Null(Assert.Single(f.Arrows()).Pickup);
     }
 
+    [Fact]
+    public void An_arrow_still_stuck_when_the_pool_needs_it_again_drops_to_the_ground_as_an_arrow()
+    {
+        using var f = WithArrows(SimpleCrossBow, 10);
+        var crossbow = f.Draw(SimpleCrossBow);
+        f.FaceTree(5f);
+        f.Host.AdvanceSeconds(1);
+        int poolSize = scenes.craft.WeaponTuning.ArrowPoolSize;
+        for (int i = 0; i <= poolSize; i++)
+        {
+            f.Host.PressInput(InputNames.Fire);
+            f.Host.AdvanceSeconds(crossbow.fireRate + 0.1f);
+        }
+
+        Assert.Equal(10 - poolSize - 1, f.ArrowsInBag());
+        Assert.Equal(poolSize, f.Arrows().Length);
+        using var _ = f.Engine.Bind();
+        // Eight still stuck, and the first one shot lies on the ground below the tree, kept with the thrown things.
+        Assert.Equal(poolSize, f.Arrows().Count(a => a.Pickup is not null));
+        var dropped = Assert.Single(inventory.ThrownItems.InWorld);
+        Assert.Equal(ArrowObject.WoodenArrowId, dropped.item!.itemID);
+        Assert.Equal(1, dropped.item.itemValue);
+        Assert.Empty(f.Engine.Log.Errors);
+    }
+
     [Theory]
     [InlineData(-5, 3, 0)]
     [InlineData(1, -2, 0)]

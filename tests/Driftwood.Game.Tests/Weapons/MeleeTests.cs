@@ -22,7 +22,12 @@ public class MeleeTests
         var tree = f.FaceTree(1.0f);
         f.Host.AdvanceSeconds(1);
         var hits = new List<(WeaponHit Hit, float At)>();
-        using (f.Engine.Bind()) axe.Struck += h => hits.Add((h, Time.time));
+        var events = new List<float>();
+        using (f.Engine.Bind())
+        {
+            axe.Struck += h => hits.Add((h, Time.time));
+            axe._WeaponFireEvent = () => events.Add(Time.time);
+        }
 
         f.Host.PressInput(InputNames.Fire);
         float delay = mode == StoreKeys.FirstPerson ? axe.meleeSwingDelay : axe.tpMeleeSwingDelay;
@@ -33,6 +38,9 @@ public class MeleeTests
         var (hit, at) = Assert.Single(hits);
         // The swing lands in the frame its delay runs out, through the player's own body in third person.
         Assert.InRange(at - axe.LastSwingTime, delay - 1e-4f, delay + 1f / 60f + 1e-4f);
+        // The weapon's own event follows its wait after the hit.
+        f.Host.AdvanceSeconds(axe.EventWait + 0.1f);
+        Assert.InRange(Assert.Single(events) - at, axe.EventWait - 1e-4f, axe.EventWait + 1f / 60f + 1e-4f);
         using var _ = f.Engine.Bind();
         Assert.Same(tree.GetComponent<TreeCut>(), hit.Node);
         Assert.Same(tree, hit.Hit.collider!.gameObject);
