@@ -42,7 +42,8 @@ public partial class WeaponBehavior
         if (Time.timeSinceLevelLoad > SceneSettleTime && !unarmed)
         {
             startTime = Time.time;
-            readyTimeAmt = readyTime;
+            // Behind the body the weapon's coming up is hardly seen: it is ready sooner.
+            readyTimeAmt = ThirdPerson ? readyTime * 0.2f : readyTime;
         }
     }
 

@@ -13,6 +13,8 @@ public partial class WeaponBehavior
     {
         UpdateSprintPosture();
         if (Time.timeScale <= 0f) return;
+        // Put down by the walker (swimming, climbing): a draw under way is let down.
+        if (Walker is { hideWeapon: true } && (Pulling || _releasing)) CancelWeaponPull(true);
         bool playing = WeaponInput.Playing();
         bool press = playing && WeaponInput.FirePressed;
         bool held = playing && WeaponInput.FireHeld;
