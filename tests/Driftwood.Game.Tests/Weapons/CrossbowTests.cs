@@ -97,6 +97,30 @@ public class CrossbowTests
     }
 
     [Fact]
+    public void An_arrow_stuck_in_a_tree_that_goes_drops_to_the_ground_as_an_arrow()
+    {
+        using var f = WithArrows(SimpleCrossBow, 1);
+        f.Draw(SimpleCrossBow);
+        var tree = f.FaceTree(5f);
+        f.Host.AdvanceSeconds(1);
+        f.Host.PressInput(InputNames.Fire);
+        f.Host.AdvanceSeconds(1);
+        var arrow = Assert.Single(f.Arrows());
+        using (f.Engine.Bind())
+        {
+            Assert.True(arrow.Stuck);
+            // Felled.
+            tree.SetActive(false);
+        }
+        f.Host.Step(3);
+        using var _ = f.Engine.Bind();
+        Assert.False(arrow.gameObject.activeSelf);
+        var dropped = Assert.Single(inventory.ThrownItems.InWorld);
+        Assert.Equal(ArrowObject.WoodenArrowId, dropped.item!.itemID);
+        Assert.True(dropped.transform.position.Y < arrow.transform.position.Y);
+    }
+
+    [Fact]
     public void An_arrow_that_hits_an_animal_hurts_it_with_the_crossbow_that_shot_it()
     {
         using var f = WithArrows(WoodenBow, 1);

@@ -77,6 +77,12 @@ public sealed class ArrowObject : Behaviour, IPooled
 
     public override void FixedUpdate()
     {
+        if (Stuck && StuckIn is { } holder && (!holder || !holder.enabled || !holder.gameObject.activeInHierarchy))
+        {
+            // What it stuck in is gone (a tree felled, a rock broken): the arrow falls to the ground below.
+            DropToGround();
+            return;
+        }
         if (!Flying) return;
         float dt = Time.fixedDeltaTime;
         var at = transform.position;
@@ -163,5 +169,11 @@ public sealed class ArrowObject : Behaviour, IPooled
         if (Pickup is { item: { } record }) ThrownItems.Throw(record, transform.position);
         Flying = false;
         SetStuck(false);
+    }
+
+    private void DropToGround()
+    {
+        OnRecycle();
+        gameObject.SetActive(false);
     }
 }
