@@ -42,6 +42,7 @@ public partial class WeaponBehavior
             yield break;
         }
         ammo = Math.Max(0, ammo - 1);
+        RememberLoad();
         LastShotTime = Time.time;
         if (IsProjectile) Launch();
         fireHoldTimer = 0f;

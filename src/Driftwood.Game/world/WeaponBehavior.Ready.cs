@@ -27,13 +27,18 @@ public partial class WeaponBehavior
     public override void Start()
     {
         Clamp();
+        RestoreLoad();
         shootStartTime = -1f;
         _started = true;
     }
 
     public override void OnEnable()
     {
-        if (!_started) Clamp();
+        if (!_started)
+        {
+            Clamp();
+            RestoreLoad();
+        }
         CancelWeaponPull(false);
         StopReload();
         RefreshBowArrows();

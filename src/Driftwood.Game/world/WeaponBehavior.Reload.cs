@@ -1,6 +1,8 @@
 using System.Collections;
+using Driftwood.Game.common;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Storage;
 
 namespace Driftwood.Game.world;
 
@@ -42,6 +44,31 @@ public partial class WeaponBehavior
     private void LoadFromBag()
     {
         if (ammo >= 1) return;
-        GameController.instance?.CheckArrowAvailable();
+        if (GameController.instance?.CheckArrowAvailable() == true) RememberLoad();
+    }
+
+    /// <summary>The store entry that keeps a crossbow's loaded arrow across visits, or none.</summary>
+    public static string? LoadedKeyOf(WeaponNames weapon) => weapon switch
+    {
+        WeaponNames.SimpleCrossBow => StoreKeys.SimpleCrossBowLoaded,
+        WeaponNames.WoodenBow => StoreKeys.WoodenBowLoaded,
+        _ => null,
+    };
+
+    // The arrow out of the bag lives on in the crossbow: a quit or a new mission must not lose it.
+    private void RememberLoad()
+    {
+        if (!arrowsFromBag || LoadedKeyOf(_NameOfWeapons) is not { } key) return;
+        if (ammo >= 1) Prefs.SetInt(key, 1);
+        else Prefs.DeleteKey(key);
+    }
+
+    private void RestoreLoad()
+    {
+        if (arrowsFromBag && LoadedKeyOf(_NameOfWeapons) is { } key && Prefs.GetInt(key, 0) >= 1)
+        {
+            maxAmmo = Math.Max(maxAmmo, 1);
+            ammo = Math.Max(ammo, 1);
+        }
     }
 }

@@ -65,6 +65,37 @@ public class CrossbowTests
     }
 
     [Fact]
+    public void A_loaded_crossbow_is_still_loaded_after_a_restart_and_its_shot_is_not_loaded_again()
+    {
+        using var save = new Persistence.SaveFolder();
+        using (var first = new WeaponsFixture([SimpleCrossBow], dataDirectory: save.Path))
+        {
+            using (first.Engine.Bind()) first.Game.Controller._inventory!.addItemToInventory(ArrowObject.WoodenArrowId, 2);
+            first.Host.Step();
+            var crossbow = first.Draw(SimpleCrossBow);
+            first.Host.AdvanceSeconds(1);
+            first.Host.PressInput(InputNames.Reload);
+            // Past the bag's own save a second after the arrow left it.
+            first.Host.AdvanceSeconds(crossbow.reloadTime + 1.5);
+            Assert.Equal(1, crossbow.ammo);
+            Assert.Equal(1, first.ArrowsInBag());
+        }
+
+        using var second = new WeaponsFixture([], dataDirectory: save.Path, keepOwned: true);
+        var again = second.Draw(SimpleCrossBow);
+        Assert.Equal(1, again.ammo);
+        Assert.Equal(1, second.ArrowsInBag());
+        second.FaceTree(6f);
+        second.Host.AdvanceSeconds(1);
+        second.Host.PressInput(InputNames.Fire);
+        second.Host.AdvanceSeconds(1);
+        Assert.Single(second.Arrows());
+        Assert.Equal(1, second.ArrowsInBag());
+        using var _ = second.Engine.Bind();
+        Assert.False(Platform.Storage.Prefs.HasKey(common.StoreKeys.SimpleCrossBowLoaded));
+    }
+
+    [Fact]
     public void An_arrow_sticks_in_the_tree_it_meets_and_picked_up_gives_back_one_arrow()
     {
         using var f = WithArrows(SimpleCrossBow, 2);

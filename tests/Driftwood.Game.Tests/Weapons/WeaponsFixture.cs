@@ -18,16 +18,20 @@ internal sealed class WeaponsFixture : IDisposable
 {
     public GamePlayFixture Game { get; }
 
-    public WeaponsFixture(WeaponNames[] owned, string mode = StoreKeys.FirstPerson, Action? store = null)
+    /// <param name="dataDirectory">A data folder of an earlier visit (a restart), or none for a fresh one.</param>
+    /// <param name="keepOwned">Leaves the tools' wear entries as the earlier visit left them.</param>
+    public WeaponsFixture(WeaponNames[] owned, string mode = StoreKeys.FirstPerson, Action? store = null,
+        string? dataDirectory = null, bool keepOwned = false)
     {
         Game = new GamePlayFixture(() =>
         {
             Prefs.SetString(StoreKeys.Tutorial, "Done");
             Prefs.SetInt(StoreKeys.Mission, 10);
             Prefs.SetString(StoreKeys.Mode, mode);
-            foreach (var tool in owned) Prefs.SetInt(WeaponHealthSystem.KeyOf(tool)!, 0);
+            if (!keepOwned)
+                foreach (var tool in owned) Prefs.SetInt(WeaponHealthSystem.KeyOf(tool)!, 0);
             store?.Invoke();
-        });
+        }, dataDirectory);
         Game.PastTheStory();
         Game.Host.AdvanceSeconds(2.5);
     }
