@@ -43,8 +43,10 @@ public partial class WeaponBehavior
         StopReload();
         RefreshBowArrows();
         readyTimeAmt = 0f;
-        // Drawn by the player: a moment to bring it up before it fires.
-        if (Time.timeSinceLevelLoad > SceneSettleTime && !unarmed)
+        // Drawn by the player: a moment to bring it up before it fires. An empty crossbow has nothing to
+        // bring up yet: it loads and shoots on the press.
+        bool emptyShooter = ammo < 1 && !doReload && !IsMelee;
+        if (Time.timeSinceLevelLoad > SceneSettleTime && !unarmed && !emptyShooter)
         {
             startTime = Time.time;
             // Behind the body the weapon's coming up is hardly seen: it is ready sooner.

@@ -22,11 +22,11 @@ public class CrossbowTests
     }
 
     [Theory]
-    // A press straight after drawing loads an arrow but can not shoot yet; the next press shoots that arrow.
-    [InlineData(SimpleCrossBow, "press early, press", 2, 1)]
+    // A second press too soon after a shot loads the next arrow but can not shoot it; the third shoots it.
+    [InlineData(SimpleCrossBow, "press, press soon, press", 1, 2)]
+    [InlineData(WoodenBow, "press, press soon, press", 1, 2)]
     // Loaded by the reload key, the press shoots it without taking another.
     [InlineData(SimpleCrossBow, "reload, press", 2, 1)]
-    [InlineData(WoodenBow, "reload, press", 2, 1)]
     // Reloading a loaded crossbow takes nothing.
     [InlineData(WoodenBow, "reload, reload, press", 2, 1)]
     // Empty bag: nothing loads and nothing flies.
@@ -36,27 +36,26 @@ public class CrossbowTests
         using var f = WithArrows(crossbow, steps.StartsWith("no arrows") ? 0 : 3);
         var weapon = f.Draw(crossbow);
         f.FaceTree(8f);
-        if (steps == "press early, press")
+        f.Host.AdvanceSeconds(1);
+        foreach (var step in steps.Split(", "))
         {
-            // Straight after it comes up, within its ready time.
-            f.Draw(Unarmed);
-            f.Host.AdvanceSeconds(0.5);
-            f.Draw(crossbow);
-            f.Host.PressInput(InputNames.Fire);
-            Assert.Equal(1, weapon.ammo);
-            Assert.Empty(f.Arrows());
-            f.Host.AdvanceSeconds(1.5);
-        }
-        else
-        {
-            f.Host.AdvanceSeconds(1);
-            foreach (var step in steps.Split(", ").Where(s => s == "reload"))
+            switch (step)
             {
-                f.Host.PressInput(InputNames.Reload);
-                f.Host.AdvanceSeconds(weapon.reloadTime + 0.2);
+                case "reload":
+                    f.Host.PressInput(InputNames.Reload);
+                    f.Host.AdvanceSeconds(weapon.reloadTime + 0.2);
+                    break;
+                case "press soon":
+                    f.Host.PressInput(InputNames.Fire);
+                    Assert.Equal(1, weapon.ammo);
+                    f.Host.AdvanceSeconds(weapon.fireRate + 0.2);
+                    break;
+                case "press":
+                    f.Host.PressInput(InputNames.Fire);
+                    f.Host.Step(5);
+                    break;
             }
         }
-        f.Host.PressInput(InputNames.Fire);
         f.Host.AdvanceSeconds(1.5);
 
         Assert.Equal(left, f.ArrowsInBag());
