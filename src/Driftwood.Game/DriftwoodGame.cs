@@ -46,6 +46,7 @@ public static class DriftwoodGame
         BenchScenes.Register(engine);
         ModelsGalleryScene.Register(engine);
         IslandPreviewScene.Register(engine);
+        ArrowPreviewScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

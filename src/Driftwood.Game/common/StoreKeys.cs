@@ -56,6 +56,9 @@ public static class StoreKeys
     public const string WoodenBowCount = "WoodenBowCount";
     public const string WoodenBowHave = "WoodenBowHave";
     public const string SimpleCrossBowHave = "SimpleCrossBowHave";
+    // A crossbow's arrow, taken from the bag and not yet shot (1 while loaded)
+    public const string SimpleCrossBowLoaded = "SimpleCrossBowLoaded";
+    public const string WoodenBowLoaded = "WoodenBowLoaded";
     // Only ever deleted (by a new game)
     public const string AxeHave = "AxeHave";
     public const string PickAxeHave = "PickAxeHave";
@@ -121,7 +124,8 @@ public static class StoreKeys
     [
         Mission, Clothes1, Clothes, Shelter, Campfire, Tanningrack, Boat, BagPack, WorkBench, StoneFarnce, MediKit,
         MetallicForge, Storagebox, AxeHave, AxeCount, PickAxeHave, PickAxeCount, BowHave, BowCount, KnifeHave, KnifeCount,
-        WoodenBowHave, WoodenBowUsed, WoodenBowCount, SimpleCrossBowHave, SimpleCrossBowUsed, SimpleCrossBowCount, AllCounter,
+        WoodenBowHave, WoodenBowUsed, WoodenBowCount, SimpleCrossBowHave, SimpleCrossBowUsed, SimpleCrossBowCount,
+        SimpleCrossBowLoaded, WoodenBowLoaded, AllCounter,
         DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp, Thirst, Health,
         Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups, ThrownItems,
     ];

@@ -147,7 +147,7 @@ public partial class GameController
 
     private Texture2D? Outfit(int index) => index < _chnage.Length && _chnage[index] is { } t && t ? t : null;
 
-    // The tools' durabilities are the weapons until the weapon component comes.
+    // The weapons that wear stand for the weapons here: the tool bar and the start-up check go by their durability.
     private void CollectWeapons()
     {
         if (obj == null) return;

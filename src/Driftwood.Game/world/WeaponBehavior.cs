@@ -1,4 +1,6 @@
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.world;
 
@@ -15,8 +17,67 @@ public partial class WeaponBehavior : Behaviour
     public int weaponNumber;
     public bool unarmed;
 
+    // ---- ammunition (no weapon of ours has a magazine: every shot takes from the ammo) ----
     public int ammo = 150;
     public int maxAmmo = 999;
+    public int bulletsPerClip = 30;
+    public int bulletsLeft;
+    public bool doReload;
+
+    /// <summary>Arrows come one at a time from the bag ("WoodenArrow"), not from the weapon's own wear.</summary>
+    public bool arrowsFromBag;
+
+    public float reloadTime = 1.75f;
+
+    // ---- firing ----
+    public float damage = 10f;
+    public float force = 200f;
+    public float range = 100f;
+    public float fireRate = 0.097f;
+    public bool semiAuto;
+    public bool fireOnRelease;
+    public float pullTime = 0.5f;
+    public float releaseTime = 0.5f;
+    public float maxHoldTime = 3f;
+    public int projectilePoolIndex;
+    public ObjectPool? projectilePool;
+    public float projectileForce;
+    public bool pullProjectileForce;
+    public float minimumProjForce = 1.5f;
+    public float projSpawnForward = 0.5f;
+    public float readyTime = 0.6f;
+    public float recoveryTime;
+    public float recoveryTimeAmt = 0.4f;
+
+    // ---- melee ----
+    /// <summary>Above 0 the weapon swings: seconds from the start of a swing to its hit (first-person).</summary>
+    public float meleeSwingDelay;
+    public float tpMeleeSwingDelay = 1f;
+
+    // ---- the weapon event ----
+    /// <summary>Seconds after a hit before <see cref="_WeaponFireEvent"/> is raised.</summary>
+    public float EventWait;
+    public Action? _WeaponFireEvent;
+
+    // ---- state ----
+    public float shootStartTime = -16f;
+    public float startTime;
+    public float readyTimeAmt;
+    public float lastFireTime = -16f;
+    public bool canShoot = true;
+    public bool shooting;
+    public bool reloading;
+    public float reloadStartTime = -16f;
+    public bool doReleaseFire;
+    public float fireHoldTimer;
+    /// <summary>How far the draw went, 0 to 1; the next arrow's strength.</summary>
+    public float fireHoldMult;
+    public int hitCount;
+    public float damageAmt;
+    public float rangeAmt;
+
+    /// <summary>The camera the weapon aims along; the main camera when unset.</summary>
+    public Camera? aimCamera;
 
     // ---- what the presentation reads ----
 
@@ -31,4 +92,10 @@ public partial class WeaponBehavior : Behaviour
 
     /// <summary>How far a draw-and-release weapon is drawn, 0 to 1.</summary>
     public float PullFraction;
+
+    /// <summary>Whether this weapon swings rather than shoots.</summary>
+    public bool IsMelee => meleeSwingDelay > 0f;
+
+    /// <summary>Whether this weapon launches projectiles.</summary>
+    public bool IsProjectile => projectilePoolIndex > 0;
 }

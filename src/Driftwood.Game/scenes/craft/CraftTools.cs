@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.session;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
@@ -29,10 +30,14 @@ public static class CraftTools
         var weapons = selector.weapons.ToList();
         if (selector.IndexOf(nameof(WeaponNames.Unarmed)) < 0)
         {
-            var hands = new GameObject(nameof(WeaponNames.Unarmed));
-            hands.transform.SetParent(selector.transform, false);
-            weapons.Insert(0, hands);
+            var created = new GameObject(nameof(WeaponNames.Unarmed));
+            created.transform.SetParent(selector.transform, false);
+            weapons.Insert(0, created);
         }
+        var arrows = ArrowPool.Build(selector.transform);
+        var hands = weapons.First(w => w != null && w.name == nameof(WeaponNames.Unarmed))!;
+        var bare = Arm(hands, WeaponNames.Unarmed, player, arrows);
+        bare.unarmed = true;
         var slots = c.ToolandBuildBar != null ? c.ToolandBuildBar.transform.Children.ToList() : [];
         var buttons = new List<GameObject?>();
         for (int i = 0; i < Tools.Count; i++)
@@ -46,6 +51,7 @@ public static class CraftTools
             wear.ID = WeaponHealthSystem.KeyOf(tool) ?? "";
             wear.TotalHealthCount = uses;
             wear.WeaponSprite = ItemIcons.Get(icon);
+            Arm(go, tool, player, arrows)._weaponHealthSystemobj = wear;
             weapons.Add(go);
 
             // Slot i + 1 of the bar; the first slot stays for the hands.
@@ -64,4 +70,20 @@ public static class CraftTools
     }
 
     public const float ToolSize = 76f;
+
+    // The weapon on a held object, handling as its table says; launchers take arrows from the pool.
+    private static WeaponBehavior Arm(GameObject go, WeaponNames name, GamePlayPlayer.Rig player, ObjectPool arrows)
+    {
+        var w = go.GetComponent<WeaponBehavior>() ?? go.AddComponent<WeaponBehavior>();
+        w._NameOfWeapons = name;
+        w.aimCamera = player.Camera;
+        var tuning = WeaponTuning.For(name);
+        tuning.ApplyTo(w);
+        if (tuning.ProjectileForce > 0f)
+        {
+            w.projectilePoolIndex = WeaponTuning.ArrowPoolIndex;
+            w.projectilePool = arrows;
+        }
+        return w;
+    }
 }

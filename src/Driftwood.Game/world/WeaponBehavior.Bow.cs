@@ -1,0 +1,37 @@
+using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.session;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Services;
+
+namespace Driftwood.Game.world;
+
+// Launching an arrow from the pool; the bow wears by one use for every arrow that leaves it.
+public partial class WeaponBehavior
+{
+    private bool _warnedNoPool;
+
+    private void Launch()
+    {
+        if (Aim is not { } cam) return;
+        if (projectilePool is null || !projectilePool)
+        {
+            if (!_warnedNoPool) Debug.LogWarning($"{name} has no arrows to launch.");
+            _warnedNoPool = true;
+            return;
+        }
+        var eye = cam.transform;
+        float forward = ThirdPerson ? 0.9f * CameraToBody(eye.position) : projSpawnForward;
+        var go = projectilePool.Spawn(eye.position + eye.forward * forward, eye.rotation);
+        if (go is null) return;
+        float launchForce = pullProjectileForce ? projectileForce * fireHoldMult + minimumProjForce : projectileForce;
+        go.GetComponent<ArrowObject>()?.Launch(this, fireHoldMult, eye.forward * launchForce, damage, projectilePoolIndex, arrowsFromBag);
+        LastShotTime = Time.time;
+        if (_NameOfWeapons == WeaponNames.Bow) WearOneUse();
+    }
+
+    private void WearOneUse()
+    {
+        GameController.instance?.SetWeaponHealthCounter();
+        _weaponHealthSystemobj?.WeaponHealthStatus();
+    }
+}
