@@ -68,7 +68,18 @@ public sealed class TouchControls : EngineSystem
     public bool CaptureMouse { get; set; }
 
     /// <summary>The game shows something the pointer is for (a panel, a dialog, the pause): a captured mouse lets go until it is gone.</summary>
-    public bool PointerWanted { get; set; }
+    public bool PointerWanted
+    {
+        get => _pointerWanted;
+        set
+        {
+            _pointerWanted = value;
+            // At once, so the host frees or locks the pointer before the frame that shows the change is drawn.
+            if (CaptureMouse) PointerLocked = !value && !_captureLost;
+        }
+    }
+
+    private bool _pointerWanted;
 
     /// <summary>Mouse motion up looks down.</summary>
     public bool InvertMouseY { get; set; }
