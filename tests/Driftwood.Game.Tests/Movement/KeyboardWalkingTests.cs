@@ -48,6 +48,28 @@ public class KeyboardWalkingTests
     }
 
     [Fact]
+    public void Two_quick_taps_of_shift_keep_the_sprint_on_without_holding_it()
+    {
+        using var f = new WalkerFixture();
+        var desk = FakeDesk.PlugInto(f.Host);
+        f.Settle();
+        desk.Keys.Add("W");
+        f.Seconds(0.5f);
+        for (int i = 0; i < 2; i++)
+        {
+            desk.Keys.Add("LeftShift");
+            f.Seconds(0.1f);
+            desk.Keys.Remove("LeftShift");
+            f.Seconds(0.1f);
+        }
+        f.Seconds(2f);
+        Assert.True(f.Walker.canRun);
+        desk.Keys.Remove("W");
+        f.Seconds(0.5f);
+        Assert.False(f.Walker.sprintActive);
+    }
+
+    [Fact]
     public void S_during_a_sprint_ends_it_at_once_and_backs_away()
     {
         using var f = new WalkerFixture();
