@@ -48,6 +48,17 @@ public class KeyboardWalkingTests
     }
 
     [Fact]
+    public void A_gamepad_stick_pushed_past_three_tenths_still_sprints_by_itself()
+    {
+        using var f = new WalkerFixture();
+        var desk = FakeDesk.PlugInto(f.Host);
+        f.Settle();
+        desk.GamepadAxes["LeftY"] = -0.7f; // up is forward
+        f.Seconds(1f);
+        Assert.True(f.Walker.canRun);
+    }
+
+    [Fact]
     public void Two_quick_taps_of_shift_keep_the_sprint_on_without_holding_it()
     {
         using var f = new WalkerFixture();
