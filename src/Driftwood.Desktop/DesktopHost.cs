@@ -288,7 +288,7 @@ public sealed class DesktopHost : IHost
         if (!focused && !_unfocused)
         {
             _unfocused = true;
-            Controls.PointerLocked = false;
+            Controls.LosePointer();
             Engine.Focus(false);
         }
         if (paused != _paused)
@@ -314,6 +314,8 @@ public sealed class DesktopHost : IHost
             _cursorLocked = Controls.PointerLocked;
             if (_cursorLocked) Raylib.DisableCursor();
             else Raylib.EnableCursor();
+            // Locking and freeing move the pointer; that jump is not the player turning.
+            _device.IgnoreMotion(frames: 2);
         }
         // A bench run's press puts the pointer on its button for the frame.
         if (_bench?.SteerPointer(Ui) == true) return;

@@ -23,6 +23,7 @@ internal sealed class RaylibInputDevice : IInputDevice
     /// </summary>
     public void BeginFrame()
     {
+        if (_stillFrames > 0) _stillFrames--;
         _tapped.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)key);
         GlfwMouseButtons.Drain(_buttonChanges);
@@ -44,7 +45,12 @@ internal sealed class RaylibInputDevice : IInputDevice
         _ => MouseButton.Left,
     });
 
-    public Vector2 MouseDelta => Raylib.GetMouseDelta();
+    private int _stillFrames;
+
+    /// <summary>Reads no mouse motion for the next few frames.</summary>
+    public void IgnoreMotion(int frames) => _stillFrames = Math.Max(_stillFrames, frames);
+
+    public Vector2 MouseDelta => _stillFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();
 
     public bool IsGamepadButtonDown(string button) =>
         Raylib.IsGamepadAvailable(Pad) && RaylibControlMap.TryMapGamepadButton(button, out var b) && Raylib.IsGamepadButtonDown(Pad, b);

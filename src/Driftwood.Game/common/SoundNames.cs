@@ -23,6 +23,10 @@ public static class SoundNames
     public const string Spark = "Spark";
     public const string Typing = "Typing";
     public const string Jump = "Jump";
+    /// <summary>The female body's jump.</summary>
+    public const string JumpGirl = "JumpGirl";
+    /// <summary>Out of breath after a sprint that spent the stamina.</summary>
+    public const string CatchBreath = "CatchBreath";
     public const string Land = "Land";
     public const string Death = "Death";
     public const string Gasp = "Gasp";

@@ -114,6 +114,16 @@ public static class StoreKeys
     public const string LastPositionPlayerY = "LastPositionPlayerY";
     public const string LastPositionPlayerZ = "LastPositionPlayerZ";
 
+    // Desktop controls
+    /// <summary>Text: <see cref="MouseCaptured"/> (absent too) or <see cref="MouseHoldRight"/>.</summary>
+    public const string MouseLook = "MouseLook";
+    /// <summary>Float, a factor on mouse look (1 when absent).</summary>
+    public const string MouseSensitivity = "MouseSensitivity";
+    /// <summary>Int, 1: moving the mouse up looks down.</summary>
+    public const string InvertMouseY = "InvertMouseY";
+    /// <summary>Text: <see cref="PostureToggle"/> (absent too) or <see cref="PostureHold"/>, for crouch and prone.</summary>
+    public const string PostureKeys = "PostureKeys";
+
     /// <summary>
     /// What a new game deletes, in this order: the progress, the built stations and outfits, the bag and
     /// the tools, the inventories, the vitals, the first-pickup hints, the taken pickups and the thrown items. Settings,
@@ -138,6 +148,10 @@ public static class StoreKeys
     public const string ThirdPerson = "Second";
     public const string Male = "Male";
     public const string Female = "Female";
+    public const string MouseCaptured = "Captured";
+    public const string MouseHoldRight = "HoldRight";
+    public const string PostureToggle = "Toggle";
+    public const string PostureHold = "Hold";
 }
 
 /// <summary>What an absent entry reads as, where the readers agree; readers that differ pass their own.</summary>

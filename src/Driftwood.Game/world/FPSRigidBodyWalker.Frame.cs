@@ -18,7 +18,7 @@ public partial class FPSRigidBodyWalker
         UpdateProne(now);
         if (cameraControl is not null && cameraControl)
         {
-            cameraControl.eyeOffset = midPos - standingCamHeight;
+            cameraControl.eyeOffset = EyeOffset(cameraControl.standingEyeHeight);
             // Softer for a moment after a step-up, so the view glides up the step.
             cameraControl.dampTime = now - lastStepTime < 0.3f ? 0.12f : camDampSpeed > 0f ? camDampSpeed : _normalCamDamp;
             cameraControl.leanOffset = leanPos;
@@ -38,6 +38,17 @@ public partial class FPSRigidBodyWalker
 
         UpdateJump(now);
         if (!grounded && now - airTime > 0.2f) landState = false;
+    }
+
+    /// <summary>How far the eyes sit below the top of the head: the view never looks out over the body's own capsule.</summary>
+    public const float EyeBelowCrown = 0.12f;
+
+    /// <summary>The posture's eye offset from the standing eye height, kept under the top of the posture's capsule.</summary>
+    private float EyeOffset(float standingEye)
+    {
+        float offset = midPos - standingCamHeight;
+        float top = prone || HitPoints < 1f ? crouchingCapsuleHeight / 1.15f : crouched ? crouchingCapsuleHeight : standingCapsuleheight;
+        return MathF.Min(offset, top - EyeBelowCrown - standingEye);
     }
 
     /// <summary>While the player turns by hand, the body faces where the view looks; otherwise the view leaves the body alone.</summary>
@@ -103,6 +114,12 @@ public partial class FPSRigidBodyWalker
     {
         if (!allowCrouch || input is null) return;
         bool hold = input.crouchHold;
+        // Held: letting go is the press that stands the player up.
+        if (!togglePosture && !hold && crouched && !_crouchLatch && !swimming && !climbing && RoomFor(standingCapsuleheight))
+        {
+            Stand(0.2f);
+            lastCrouchTime = now;
+        }
         if (!hold || swimming || climbing)
         {
             _crouchLatch = false;
@@ -136,6 +153,11 @@ public partial class FPSRigidBodyWalker
     {
         if (!allowProne || input is null) return;
         bool hold = input.proneHold;
+        if (!togglePosture && !hold && prone && !_proneLatch && RoomFor(standingCapsuleheight))
+        {
+            Stand(0.2f);
+            lastProneTime = now;
+        }
         if (!hold || swimming || climbing) _proneLatch = false;
         if (hold && !_proneLatch && now - lastProneTime > proneDelay && !swimming && !climbing && grounded)
         {

@@ -45,6 +45,8 @@ public partial class FPSRigidBodyWalker
 
         if (HitPoints > 1f)
         {
+            // Turning the stick back or well aside ends a forward-only sprint there and then, rather than running on ahead.
+            if (sprintActive && forwardSprintOnly && OutsideSprintCone(moveX, moveY, dz)) sprintActive = false;
             var dir = transform.TransformDirection(new Vector3(moveX, 0f, moveY));
             bool blocked = false, other = false;
             if (dir.LengthSquared() > 1e-6f && !climbing)
@@ -56,6 +58,14 @@ public partial class FPSRigidBodyWalker
                 float r = _capsule!.radius;
                 var from = prone ? c : c - up * (0.3f * r);
                 var to = c + up * (r * (prone ? 0.25f : crouched ? 0.5f : 0.75f));
+                if (!crouched && !prone)
+                {
+                    // Standing, the sweep starts above the step height: what is lower is a step to climb, not a wall.
+                    float radius = capsuleCheckRadius * 0.45f;
+                    var lowest = transform.position + up * (maxStepHeight + radius);
+                    if (Vector3.Dot(from - lowest, up) < 0f) from = lowest;
+                    if (Vector3.Dot(to - from, up) < 0f) to = from;
+                }
                 float reach = prone ? r * 0.25f : playerHeightMod * 0.2f + 0.5f;
                 if (Physics.CapsuleCast(from, to, capsuleCheckRadius * 0.45f,
                         dir, out var hit, reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
@@ -93,6 +103,15 @@ public partial class FPSRigidBodyWalker
         inputYSmoothed += (inputY - inputYSmoothed) * t;
     }
 
+    /// <summary>Half-angle of the stick directions, from straight ahead, that keep a forward-only sprint going.</summary>
+    public const float SprintConeDegrees = 50f;
+
+    private static bool OutsideSprintCone(float x, float y, float deadzone)
+    {
+        if (x * x + y * y <= deadzone * deadzone) return false;
+        return y <= 0f || MathF.Atan2(MathF.Abs(x), y) * 180f / MathF.PI > SprintConeDegrees;
+    }
+
     private void GroundedStep(float dt, float now)
     {
         if (input is null) return;
@@ -111,7 +130,9 @@ public partial class FPSRigidBodyWalker
             falling = false;
         }
 
-        if (MathF.Abs(inputY) > 0.3f && allowSprinting)
+        // Keys are full on or off, so only a stick or pad sprints by being pushed far; keys sprint with the sprint key.
+        bool keys = input.moveByKeys;
+        if (!keys && MathF.Abs(inputY) > 0.3f && allowSprinting)
         {
             sprintActive = true;
             CrossAnimated(10);
@@ -124,6 +145,8 @@ public partial class FPSRigidBodyWalker
         if (allowSprinting && (MathF.Abs(inputY) > 0.15f || MathF.Abs(inputX) > 0.15f))
         {
             if (sprintPressed) sprintActive = now - lastRelease <= _sprintDelay ? !sprintActive : true;
+            // Held before the keys were, the sprint key still sprints once they move the player.
+            else if (keys && input.sprintHold && !cancelSprint && !crouched && !prone) sprintActive = true;
         }
         else if (!input.sprintHold && MathF.Abs(inputY) <= 0.3f) sprintActive = false;
 

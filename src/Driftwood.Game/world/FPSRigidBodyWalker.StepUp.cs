@@ -4,7 +4,8 @@ using Driftwood.Platform.Physics;
 namespace Driftwood.Game.world;
 
 // Climbing small steps: a low ray finds a wall-like face ahead, a ray at step height finds nothing,
-// and a ray down beyond the face measures the step; the body is lifted half of it at a time.
+// and a ray down beyond the face measures the step; the body is lifted onto it in one go (the view
+// glides up after it). Half a lift at a time left a slow walker hanging on the edge of a knee-high step.
 public partial class FPSRigidBodyWalker
 {
     private void StepUp(float now)
@@ -35,12 +36,20 @@ public partial class FPSRigidBodyWalker
         if (!Physics.Raycast(high + move * stepDist, -up, out var top, maxStepHeight, mask, noTriggers)) return;
 
         float rise = maxStepHeight - top.distance;
-        if (rise <= 0.9f * r) return;
-        float lift = rise / 2f;
+        if (rise <= MinStepRise) return;
+        // A hair more than the step, so the sole clears the edge as the walk carries the body over it.
+        float lift = rise + StepClearance;
         _body.position = _body.position + up * lift;
+        var v = _body.velocity;
+        if (v.Y < 0f) _body.velocity = new Vector3(v.X, 0f, v.Z);
         lastStepTime = now;
         if (cameraControl is not null && cameraControl) cameraControl.AbsorbRise(lift);
     }
+
+    /// <summary>Rises this small are walked over by the round of the capsule's foot.</summary>
+    public const float MinStepRise = 0.02f;
+
+    public const float StepClearance = 0.03f;
 
     private static float AngleBetween(Vector3 a, Vector3 b)
     {

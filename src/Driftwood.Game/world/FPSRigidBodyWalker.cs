@@ -63,6 +63,8 @@ public partial class FPSRigidBodyWalker : Behaviour
     public float maxVelocityChange = 5f;
     public bool lowerMoveFriction = true;
     public float moveSpeedMult = 1f;
+    /// <summary>A press of crouch or prone takes the posture until the next press; off, it lasts while the button is held.</summary>
+    public bool togglePosture = true;
 
     // ---- companions (found at start when unset) ----
     public InputControl? input;

@@ -62,7 +62,7 @@ public sealed class InputBindings
         for (int i = 1; i <= 7; i++) Bind(InputNames.Tool(i), "Key:" + i);
         Bind(InputNames.Pause, "Key:Escape", "Gamepad:Start");
         Bind(InputNames.Quit, "Key:X", "Gamepad:DpadDown");
-        Bind(InputNames.Zoom, "Key:V", "GamepadAxis:LeftTrigger");
+        Bind(InputNames.Zoom, "Mouse:Right", "Key:V", "GamepadAxis:LeftTrigger");
         Bind(InputNames.LeanLeft, "Key:Comma");
         Bind(InputNames.LeanRight, "Key:Period");
         Bind(InputNames.QuickMove, "Key:LeftShift", "Key:RightShift");

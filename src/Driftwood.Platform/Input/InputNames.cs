@@ -49,7 +49,7 @@ public static class InputNames
     /// <summary>Says yes to the question on screen.</summary>
     public const string Confirm = "Confirm";
 
-    // Desktop-only: hold to turn mouse motion into look, or toggle pointer lock.
+    // Desktop-only, when the mouse is not captured: hold to turn mouse motion into look, or toggle pointer lock.
     public const string LookHold = "LookHold";
     public const string LookLock = "LookLock";
 

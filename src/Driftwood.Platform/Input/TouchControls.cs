@@ -60,6 +60,42 @@ public sealed class TouchControls : EngineSystem
     /// <summary>Mouse motion feeds the look axes this frame.</summary>
     public bool LookActive { get; private set; }
 
+    /// <summary>
+    /// The first-person mouse: the pointer stays locked, and its motion looks with no button held,
+    /// except while <see cref="PointerWanted"/> or after the window lost focus (until the next click
+    /// into it). Off, a held button looks (<see cref="InputNames.LookHold"/>) or another toggles the lock.
+    /// </summary>
+    public bool CaptureMouse { get; set; }
+
+    /// <summary>The game shows something the pointer is for (a panel, a dialog, the pause): a captured mouse lets go until it is gone.</summary>
+    public bool PointerWanted
+    {
+        get => _pointerWanted;
+        set
+        {
+            _pointerWanted = value;
+            // At once, so the host frees or locks the pointer before the frame that shows the change is drawn.
+            if (CaptureMouse) PointerLocked = !value && !_captureLost;
+        }
+    }
+
+    private bool _pointerWanted;
+
+    /// <summary>Mouse motion up looks down.</summary>
+    public bool InvertMouseY { get; set; }
+
+    /// <summary>This frame's move axes are pushed by keys alone (no stick, no script), so they are full on or off.</summary>
+    public bool MoveFromKeys { get; private set; }
+
+    private bool _captureLost;
+
+    /// <summary>The window lost focus: the pointer is free, and a captured mouse waits for a click into the window.</summary>
+    public void LosePointer()
+    {
+        PointerLocked = false;
+        _captureLost = CaptureMouse;
+    }
+
     public void SetScreenSize(int width, int height) => ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
 
     protected internal override void OnAttached() => _ui = UiSystem.For(Engine);
@@ -189,7 +225,11 @@ public sealed class TouchControls : EngineSystem
 
         foreach (var (name, s) in _buttons)
         {
-            bool deviceHeld = device is not null && DeviceValue(device, bindings[name], rate: false, dt) > 0.5f;
+            bool look = name is InputNames.LookHold or InputNames.LookLock;
+            // A captured mouse looks without buttons, so its look buttons are free for other actions;
+            // otherwise a button that looks does only that.
+            bool deviceHeld = device is not null && !(look && CaptureMouse)
+                && DeviceValue(device, bindings[name], rate: false, dt, lookButtons: look || CaptureMouse) > 0.5f;
             bool held = deviceHeld || s.Holders.Count > 0 || s.PressLatched;
             s.Down = held && !s.Held;
             s.Up = !held && s.Held;
@@ -197,12 +237,19 @@ public sealed class TouchControls : EngineSystem
             s.PressLatched = false;
         }
 
-        if (GetButtonDown(InputNames.LookLock)) PointerLocked = !PointerLocked;
-        if (GetButtonDown(InputNames.Pause)) PointerLocked = false;
+        if (CaptureMouse) PointerLocked = !PointerWanted && !_captureLost;
+        else
+        {
+            _captureLost = false;
+            if (GetButtonDown(InputNames.LookLock)) PointerLocked = !PointerLocked;
+            if (GetButtonDown(InputNames.Pause)) PointerLocked = false;
+        }
         LookActive = PointerLocked || GetButton(InputNames.LookHold);
 
         _axes.Clear();
+        _keyPushed = _analogPushed = false;
         foreach (var name in InputNames.Axes) SampleAxis(name, bindings, device, dt);
+        MoveFromKeys = _keyPushed && !_analogPushed;
         foreach (var name in _axisSources.Keys) if (!_axes.ContainsKey(name)) SampleAxis(name, bindings, device, dt);
         foreach (var name in _axisDeltas.Keys) if (!_axes.ContainsKey(name)) SampleAxis(name, bindings, device, dt);
         foreach (var name in bindings.Actions) if (!_axes.ContainsKey(name)) SampleAxis(name, bindings, device, dt);
@@ -217,8 +264,26 @@ public sealed class TouchControls : EngineSystem
             foreach (var v in bySource.Values) analog += v;
         float value = device is null ? 0f : DeviceValue(device, bindings[name], rate: delta, dt);
         if (delta) value += analog * StickLookSpeed * dt + _axisDeltas.GetValueOrDefault(name);
-        else value = Math.Clamp(value + analog, -1f, 1f);
+        else
+        {
+            if (name is InputNames.MoveX or InputNames.MoveY) NoteMoveSources(name, bindings, device, analog);
+            value = Math.Clamp(value + analog, -1f, 1f);
+        }
         _axes[name] = value;
+    }
+
+    private bool _keyPushed, _analogPushed;
+
+    private void NoteMoveSources(string name, InputBindings bindings, IInputDevice? device, float analog)
+    {
+        if (analog != 0f) _analogPushed = true;
+        if (device is null) return;
+        foreach (var b in bindings[name])
+        {
+            if (b.Source == InputSource.Key) _keyPushed |= device.IsKeyDown(b.Name);
+            else if (b.Source == InputSource.GamepadAxis) _analogPushed |= GamepadAxis(device, b.Name) != 0f;
+            else if (b.Source == InputSource.Gamepad) _analogPushed |= device.IsGamepadButtonDown(b.Name);
+        }
     }
 
     private void SampleDevice(IInputDevice? device)
@@ -228,6 +293,12 @@ public sealed class TouchControls : EngineSystem
             bool down = device is not null && device.IsMouseButtonDown(MouseButtons[i]);
             // A mouse press belongs to the world only if it began off the UI; clicks on buttons never fire.
             if (down && !_mouseHeld[i]) _mouseOnWorld[i] = _ui is null || !_ui.IsPointerOverUi;
+            // The click that takes the pointer back into the window only does that.
+            if (down && !_mouseHeld[i] && _captureLost && CaptureMouse && !PointerWanted)
+            {
+                _captureLost = false;
+                _mouseOnWorld[i] = false;
+            }
             if (!down) _mouseOnWorld[i] = false;
             _mouseHeld[i] = down;
         }
@@ -240,8 +311,11 @@ public sealed class TouchControls : EngineSystem
         _rightStick = StickMath.ApplyDeadZone(new Vector2(device.GetGamepadAxis("RightX"), device.GetGamepadAxis("RightY")), LookStickDeadZone);
     }
 
-    /// <summary>Sum of an action's bindings; with <paramref name="rate"/> keys and sticks count per second.</summary>
-    private float DeviceValue(IInputDevice device, IReadOnlyList<InputBinding> bindings, bool rate, float dt)
+    /// <summary>
+    /// Sum of an action's bindings; with <paramref name="rate"/> keys and sticks count per second.
+    /// Without <paramref name="lookButtons"/> the mouse buttons that look read released.
+    /// </summary>
+    private float DeviceValue(IInputDevice device, IReadOnlyList<InputBinding> bindings, bool rate, float dt, bool lookButtons = true)
     {
         float sum = 0f;
         foreach (var b in bindings)
@@ -249,7 +323,7 @@ public sealed class TouchControls : EngineSystem
             float v = b.Source switch
             {
                 InputSource.Key => device.IsKeyDown(b.Name) ? 1f : 0f,
-                InputSource.Mouse => MouseOnWorld(b.Name) ? 1f : 0f,
+                InputSource.Mouse => MouseOnWorld(b.Name) && (lookButtons || !LooksWith(b.Name)) ? 1f : 0f,
                 InputSource.Gamepad => device.IsGamepadButtonDown(b.Name) ? 1f : 0f,
                 InputSource.GamepadAxis => GamepadAxis(device, b.Name),
                 _ => 0f,
@@ -258,11 +332,19 @@ public sealed class TouchControls : EngineSystem
             if (b.Source == InputSource.MouseAxis && LookActive)
             {
                 var d = device.MouseDelta * (MouseLookScale * ReferenceHeight / ScreenSize.Y);
-                v = b.Name == "X" ? d.X : d.Y;
+                v = b.Name == "X" ? d.X : InvertMouseY ? -d.Y : d.Y;
             }
             sum += b.Negative ? -v : v;
         }
         return sum;
+    }
+
+    private bool LooksWith(string mouseButton)
+    {
+        foreach (var action in (ReadOnlySpan<string>)[InputNames.LookHold, InputNames.LookLock])
+            foreach (var b in Bindings[action])
+                if (b.Source == InputSource.Mouse && b.Name == mouseButton) return true;
+        return false;
     }
 
     private bool MouseOnWorld(string name)

@@ -38,6 +38,28 @@ public class StepUpTests
         }
     }
 
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.6f, false)]
+    [InlineData(0.75f, false)]
+    [InlineData(0.3f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.75f, true)]
+    public void Steps_up_to_the_step_height_are_climbed_walking_on_the_keys_or_sprinting_on_the_stick(float height, bool sprint)
+    {
+        using var f = new WalkerFixture();
+        var desk = FakeDesk.PlugInto(f.Host);
+        f.Block(nearZ: 1.5f, height, depth: 20f);
+        f.Settle();
+        if (sprint) f.Stick(0f, 1f);
+        else desk.Keys.Add("W");
+        f.Seconds(2f);
+        Assert.Equal(sprint, f.Walker.sprintActive);
+        Assert.InRange(f.Position.Y, height - 0.05f, height + 0.05f);
+        Assert.True(f.Position.Z > 4f, $"stopped at z = {f.Position.Z}");
+    }
+
     [Fact]
     public void Crouched_the_body_does_not_step_up()
     {

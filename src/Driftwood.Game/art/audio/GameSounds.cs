@@ -34,6 +34,8 @@ public static class GameSounds
             [Spark] = SoundEffects.Spark,
             [Typing] = SoundEffects.Typing,
             [Jump] = SoundEffects.Jump,
+            [JumpGirl] = SoundEffects.JumpGirl,
+            [CatchBreath] = SoundEffects.CatchBreath,
             [Land] = SoundEffects.Land,
             [Death] = SoundEffects.Death,
             [Gasp] = SoundEffects.Gasp,

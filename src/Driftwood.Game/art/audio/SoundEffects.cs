@@ -233,6 +233,29 @@ internal static class SoundEffects
         return Finish(b, name, 0.3f);
     }
 
+    /// <summary>The same push off the ground with a short, higher voiced "hup".</summary>
+    public static AudioClip JumpGirl(string name)
+    {
+        var b = Synth.Buffer(0.3f)
+            .Noise(0f, 0f, new Envelope(0.03f, 0.16f, 0f, 0.02f), 0.4f, seed: 98, lowPassHz: 900f, highPassHz: 200f, lowPassEndHz: 1800f)
+            .Tone(0.01f, 0.06f, 330f, Waveform.Triangle, new Envelope(0.015f, 0.08f, 0.3f, 0.06f), 0.35f, endHz: 270f, lowPassHz: 2200f);
+        return Finish(b, name, 0.3f);
+    }
+
+    /// <summary>Four quick, tiring breaths, in and out: the sprint has spent the player.</summary>
+    public static AudioClip CatchBreath(string name)
+    {
+        var b = Synth.Buffer(1.9f);
+        for (int i = 0; i < 4; i++)
+        {
+            float at = i * 0.46f;
+            float weaker = 1f - i * 0.15f;
+            b.Noise(at, 0f, new Envelope(0.06f, 0.16f, 0f, 0.04f), 0.5f * weaker, seed: 130 + i, lowPassHz: 1600f, highPassHz: 400f, lowPassEndHz: 2600f)
+             .Noise(at + 0.22f, 0f, new Envelope(0.03f, 0.2f, 0f, 0.05f), 0.4f * weaker, seed: 140 + i, lowPassHz: 1100f, highPassHz: 200f, lowPassEndHz: 600f);
+        }
+        return Finish(b, name, 0.45f);
+    }
+
     public static AudioClip Land(string name)
     {
         var b = Synth.Buffer(0.3f)

@@ -17,6 +17,9 @@ public class InputControl : Behaviour
     public float lookX => TouchInput.GetAxis(InputNames.LookX);
     public float lookY => TouchInput.GetAxis(InputNames.LookY);
 
+    /// <summary>The move axes come from keys alone: full on or off, so they say nothing about wanting to run.</summary>
+    public bool moveByKeys => TouchInput.Controls.MoveFromKeys;
+
     public bool jumpPress => TouchInput.GetButtonDown(InputNames.Jump);
     public bool jumpHold => TouchInput.GetButton(InputNames.Jump);
     public bool crouchHold => TouchInput.GetButton(InputNames.Crouch);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.inventory;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
@@ -45,6 +46,7 @@ public static class InventoryPanels
 
         var panelGo = new GameObject(name, new RectTransform());
         if (bag) panelGo.tag = Inventory.BagTag;
+        panelGo.AddComponent<ModalPanel>();
         var panel = (RectTransform)panelGo.transform;
         panel.SetParent(parent, false);
         panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0.5f, 0.5f);

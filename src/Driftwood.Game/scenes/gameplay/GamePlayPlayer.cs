@@ -9,6 +9,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Resources;
+using Driftwood.Platform.Storage;
 using Driftwood.Game.art.models;
 using Driftwood.Game.presentation;
 using Driftwood.Game.common;
@@ -127,8 +128,11 @@ public static class GamePlayPlayer
         var motion = player.AddComponent<PlayerBodyMotion>();
         motion.walker = walker;
         motion.bodies = [male.GetComponent<Animator>(), female.GetComponent<Animator>()];
-        walker.jumpfx = walker.jumpfxGirl = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.Jump));
+        walker.jumpfx = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.Jump));
+        walker.jumpfxGirl = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.JumpGirl));
+        walker.catchBreath = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.CatchBreath));
         walker.gasp = Resources.Load<AudioClip>(SoundNames.PathOf(SoundNames.Gasp));
+        walker.togglePosture = Prefs.GetString(StoreKeys.PostureKeys, StoreKeys.PostureToggle) != StoreKeys.PostureHold;
         walker.girlVoice = () => GameController.IndexofModel is 1 or 3;
 
         return new Rig(full, player, bag, vitals, male, female, maleMaterial, femaleMaterial, outfits, rig, camera, selector);

@@ -73,6 +73,7 @@ public static class GamePlayScene
         c.inventStroage = ResourcesApi.Load<Driftwood.Game.inventory.ItemDataBaseList>(GameController.SnapshotResource);
         GamePlayPickups.Attach(r);
         controllerGo.AddComponent<SaveTroubleNotice>().controller = c;
+        controllerGo.AddComponent<Driftwood.Game.packages.FirstPerson.MouseCapture>();
         scenes.craft.CraftPanelBuilder.Build(r);
         Shortcuts(hud, r);
         yield return 1f;

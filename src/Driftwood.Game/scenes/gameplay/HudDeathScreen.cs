@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -17,6 +18,7 @@ public static class HudDeathScreen
     public static GameObject Build(RectTransform hud)
     {
         var root = Stretch(hud, "Death Screen");
+        root.gameObject.AddComponent<ModalPanel>();
         Img(root, null, Backdrop, raycast: true);
         var heart = Icon(root, "Icon", HudIcons.Heart, 120, GamePlayArt.Health.WithAlpha(0.55f));
         heart.rectTransform.anchoredPosition = new Vector2(0, 170);

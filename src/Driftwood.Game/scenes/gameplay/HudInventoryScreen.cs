@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
@@ -75,6 +76,8 @@ public static class HudInventoryScreen
         r.TabBarBack = Round(bar, "Back Button", HudIcons.Close, Right, new Vector2(-54, 0), 76, face: GamePlayArt.Current.Disc,
             faceColor: new Color(0.82f, 0.3f, 0.28f));
         ((RectTransform)r.TabBarBack.transform).pivot = Centre;
+        // The bar is up for as long as the bag screen is.
+        bar.gameObject.AddComponent<ModalPanel>();
         bar.gameObject.SetActive(false);
         var c = r.Controller;
         c.Buttons_ICIPannel = bar.gameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -170,6 +171,7 @@ public static class HudKit
     public static (GameObject Dialog, RectTransform Card) Dialog(Transform parent, string name, string title, Vector2 size)
     {
         var root = Stretch(parent, name);
+        root.gameObject.AddComponent<ModalPanel>();
         Img(root, null, GamePlayArt.Dim, raycast: true);
         var card = Panel(root, "Window", Centre, Vector2.Zero, size, GamePlayArt.Current.Card).rectTransform;
         var heading = Raw(card, "Title", title, 46, style: FontStyle.Bold, color: GamePlayArt.Accent);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.session;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -21,11 +22,13 @@ public static class HudOverlay
         var canvas = (RectTransform)go.transform;
 
         var fade = Stretch(canvas, "Fade Background");
+        fade.gameObject.AddComponent<ModalPanel>();
         Img(fade, null, new Color(0f, 0f, 0f, 0.92f), raycast: true);
         fade.gameObject.SetActive(false);
         c.Fadebackground = fade.gameObject;
 
         var loading = Stretch(canvas, "Loading Image");
+        loading.gameObject.AddComponent<ModalPanel>();
         var picture = Img(loading, null, new Color(0.05f, 0.07f, 0.09f), raycast: true);
         picture.preserveAspect = false;
         var band = Rect(loading, "Hint Band", Bottom, new Vector2(0, 70), new Vector2(1400, 110), new Vector2(0.5f, 0f));
