@@ -1,3 +1,4 @@
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.common;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
@@ -140,7 +141,7 @@ public partial class GameController
     /// <summary>Whether the tool bar is in play: shown, the game running, and no dialog or panel over it.</summary>
     public bool ToolBarAtHand()
     {
-        if (ToolandBuildBar == null || !ToolandBuildBar.activeInHierarchy || Time.timeScale <= 0f) return false;
+        if (ToolandBuildBar == null || !ToolandBuildBar.activeInHierarchy || !PlayState.Playing) return false;
         if (fps != null && fps.dead) return false;
         foreach (var dialog in new[] { TaskDlg, StoryPannel, PasueDlg, TaskDoneDlg, HelpDialoug, RateUsDialoug, InappDialoug,
                      Tutorial_Pannel, DailyReward_Pannel, CraftDlg, InventoryPannel })
