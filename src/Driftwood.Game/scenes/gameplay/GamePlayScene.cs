@@ -74,6 +74,7 @@ public static class GamePlayScene
         GamePlayPickups.Attach(r);
         controllerGo.AddComponent<SaveTroubleNotice>().controller = c;
         scenes.craft.CraftPanelBuilder.Build(r);
+        HeldTools.Build(r);
         Shortcuts(hud, r);
         yield return 1f;
     }
