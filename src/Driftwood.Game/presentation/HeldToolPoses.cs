@@ -18,17 +18,17 @@ public static class HeldToolPoses
     public const float RecoilLength = 0.35f;
 
     /// <summary>How far a full draw pulls the string back, metres.</summary>
-    public const float DrawLength = 0.36f;
+    public const float DrawLength = 0.26f;
 
     /// <summary>Seconds a crossbow's string stays slack after a shot before it shows drawn again.</summary>
     public const float CockTime = 0.8f;
 
     public static ToolPose Rest(WeaponNames w) => w switch
     {
-        WeaponNames.Unarmed => new(new Vector3(0f, -0.13f, 0.48f), new Vector3(0f, 0f, 0f)),
+        WeaponNames.Unarmed => new(new Vector3(0f, -0.17f, 0.6f), new Vector3(6f, 0f, 0f)),
         WeaponNames.Axe or WeaponNames.PickAxe => new(new Vector3(0.3f, -0.32f, 0.66f), new Vector3(16f, -28f, 12f)),
         WeaponNames.Knife => new(new Vector3(0.2f, -0.19f, 0.46f), new Vector3(62f, -12f, 0f)),
-        WeaponNames.Bow => new(new Vector3(-0.13f, -0.06f, 0.6f), new Vector3(0f, 6f, 18f)),
+        WeaponNames.Bow => new(new Vector3(-0.2f, -0.1f, 0.85f), new Vector3(0f, 10f, 20f)),
         _ => new(new Vector3(0.13f, -0.16f, 0.34f), new Vector3(0f, -2f, 0f)),
     };
 

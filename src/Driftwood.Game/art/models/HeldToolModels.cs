@@ -75,7 +75,10 @@ public static class HeldToolModels
     {
         var s = new MeshBuilder(322, 0f);
         ToolMeshes.BowString(s, tipA, tipB);
-        ModelParts.Part(root, StringPart, s.Build(weapon + " string"), material, at);
+        var part = ModelParts.Part(root, StringPart, s.Build(weapon + " string"), material, at);
+        // The string's tips sit a metre out until scaled back to the weapon's tips.
+        float reach = weapon == WeaponNames.Bow ? 0.002f : ToolMeshes.ProdTip(weapon == WeaponNames.WoodenBow, 1).Z - at.Z;
+        part.transform.localScale = new Vector3(1f, 1f, reach);
     }
 
     /// <summary>The tool alone, strung at rest, for the body's right hand (the bow sits in the left).</summary>
