@@ -47,6 +47,7 @@ public sealed class BodyHeldTool : Behaviour
                     if (model.activeSelf != (tool == _name && current is not null)) model.SetActive(tool == _name && current is not null);
         }
         if (current is null) return;
+        if (_weapon is null || !_weapon) _weapon = current.GetComponent<WeaponBehavior>();
         float sinceSwing = _weapon is { } w && w && w.LastSwingTime >= 0f ? Time.time - w.LastSwingTime : -1f;
         bool pulling = _weapon is { } p && p && p.Pulling;
         float pull = pulling ? Math.Clamp(_weapon!.PullFraction, 0f, 1f) : 0f;

@@ -56,7 +56,8 @@ public sealed class HeldToolMotion : Behaviour
             _weapon = current.GetComponent<WeaponBehavior>();
             _started = false;
         }
-        if (_weapon is not null && !_weapon) _weapon = null;
+        // The weapon's state may come onto the object after it was drawn.
+        if (_weapon is null || !_weapon) _weapon = current.GetComponent<WeaponBehavior>();
         bool firstPerson = view is null || !view || !view.thirdPersonActive;
         if (model.Root.gameObject.activeSelf != firstPerson) model.Root.gameObject.SetActive(firstPerson);
         if (!firstPerson) return;

@@ -65,6 +65,8 @@ public sealed class ViewKick : Behaviour
             _weapon = current?.GetComponent<WeaponBehavior>();
             _seenShot = _weapon?.LastShotTime ?? -1f;
         }
+        if ((_weapon is null || !_weapon) && current is not null && (_weapon = current.GetComponent<WeaponBehavior>()) is { } late)
+            _seenShot = late.LastShotTime;
         if (_weapon is null || !_weapon || _weapon.LastShotTime <= _seenShot) return;
         _seenShot = _weapon.LastShotTime;
         bool firstPerson = view is null || !view || !view.thirdPersonActive;
