@@ -14,6 +14,8 @@ public static class ToolMeshes
     public static readonly Color Handle = new(0.56f, 0.40f, 0.25f);
     public static readonly Color Grip = new(0.34f, 0.24f, 0.16f);
     public static readonly Color String = new(0.90f, 0.86f, 0.74f);
+    /// <summary>A ground edge and the flat of a blade: lighter than the worn iron of the heads.</summary>
+    public static readonly Color Steel = new(0.78f, 0.80f, 0.82f), SteelFace = new(0.60f, 0.62f, 0.66f);
 
     /// <summary>The bow's tips, in grip space; its string runs between them.</summary>
     public static readonly Vector3 BowTipTop = new(0, 0.58f, 0.11f), BowTipBottom = new(0, -0.58f, 0.11f);
@@ -28,7 +30,7 @@ public static class ToolMeshes
         b.Box(new Vector3(0, 0.42f, 0), new Vector3(0.045f, 0.08f, 0.07f), ModelPalette.Iron);
         using (b.Push(Matrix4x4.CreateRotationY(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0, 0.42f, 0)))
             b.Extrude([new(0.03f, -0.035f), new(0.15f, -0.08f), new(0.17f, -0.01f), new(0.16f, 0.07f), new(0.03f, 0.035f)], 0.022f,
-                ModelPalette.IronLight, ModelPalette.Iron);
+                Steel, SteelFace);
         b.Box(new Vector3(0, 0.42f, -0.05f), new Vector3(0.04f, 0.05f, 0.04f), ModelPalette.Iron);
     }
 
@@ -36,7 +38,7 @@ public static class ToolMeshes
     {
         b.Rod(new Vector3(0, -0.12f, 0), new Vector3(0, 0.48f, 0), 0.02f, 0.017f, 6, Handle);
         b.Box(new Vector3(0, 0.44f, 0), new Vector3(0.05f, 0.07f, 0.07f), ModelPalette.Iron);
-        b.Rod(new Vector3(0, 0.45f, 0.03f), new Vector3(0, 0.38f, 0.26f), 0.026f, 0f, 5, ModelPalette.IronLight);
+        b.Rod(new Vector3(0, 0.45f, 0.03f), new Vector3(0, 0.38f, 0.26f), 0.026f, 0f, 5, SteelFace);
         b.Rod(new Vector3(0, 0.45f, -0.03f), new Vector3(0, 0.39f, -0.22f), 0.024f, 0f, 5, ModelPalette.Iron);
     }
 
@@ -46,7 +48,7 @@ public static class ToolMeshes
         b.Box(new Vector3(0, 0.068f, 0), new Vector3(0.03f, 0.016f, 0.06f), ModelPalette.Iron);
         using (b.Push(Matrix4x4.CreateRotationY(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0, 0.076f, 0)))
             b.Extrude([new(-0.016f, 0f), new(0.02f, 0f), new(0.022f, 0.1f), new(0.0f, 0.19f), new(-0.014f, 0.12f)], 0.006f,
-                ModelPalette.IronLight, ModelPalette.Iron);
+                Steel, SteelFace);
     }
 
     public static void Bow(MeshBuilder b)
