@@ -166,4 +166,37 @@ public class HeldToolsSceneTests
             Assert.Equal(1f, shade.smoothedColor.r, 2);
         }
     }
+
+    [Fact]
+    public void A_bow_shot_kicks_the_view_up_and_the_bow_back_and_both_settle()
+    {
+        using var f = HeldToolsFixture.FirstPerson(Bow);
+        var bow = f.Weapon(Bow);
+        f.Key(5);
+        f.Settle();
+        var camera = f.Game.Find("Main Camera").transform;
+        var model = f.Held(Bow);
+        (Vector3, Quaternion) rest;
+        float Pitch()
+        {
+            using var _ = f.Game.Engine.Bind();
+            // Up is positive: how far the view looks above the rig's own heading.
+            var local = Vector3.Transform(Vector3.UnitZ, camera.localRotation);
+            return MathF.Asin(Math.Clamp(local.Y, -1f, 1f)) * MathX.Rad2Deg;
+        }
+        float level = Pitch();
+        using (f.Game.Engine.Bind())
+        {
+            rest = HeldToolsFixture.LocalPose(model);
+            bow.LastShotTime = Time.time;
+        }
+        f.Game.Host.Step(2);
+        Assert.True(Pitch() > level + 1f, $"The view stayed at {Pitch()}° after the shot.");
+        using (f.Game.Engine.Bind())
+            Assert.True(HeldToolsFixture.LocalPose(model).Position.Z < rest.Item1.Z - 0.02f, "The bow did not kick back.");
+        f.Game.Host.AdvanceSeconds(1.5);
+        Assert.InRange(Pitch(), level - 0.05f, level + 0.05f);
+        using (f.Game.Engine.Bind())
+            Assert.True(Vector3.Distance(HeldToolsFixture.LocalPose(model).Position, rest.Item1) < 1e-3f);
+    }
 }
