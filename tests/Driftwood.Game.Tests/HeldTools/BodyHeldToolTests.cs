@@ -18,10 +18,10 @@ public class BodyHeldToolTests
         using (f.Game.Engine.Bind())
         {
             var body = f.C.PlayerModels.First(b => b!.activeSelf)!;
-            var tool = body.transform.Find(BodyRig.HandR + "/Tool " + Axe);
+            var tool = body.transform.Find(BodyRig.HandR + "/Carried " + Axe);
             Assert.NotNull(tool);
             Assert.True(tool.gameObject.activeInHierarchy);
-            Assert.False(body.transform.Find(BodyRig.HandL + "/Tool " + Bow)!.gameObject.activeInHierarchy);
+            Assert.False(body.transform.Find(BodyRig.HandL + "/Carried " + Bow)!.gameObject.activeInHierarchy);
             // Seen from behind, the eye's model stays hidden.
             Assert.False(f.Held(Axe).activeInHierarchy);
             arm = body.transform.Find(BodyRig.UpperArmR)!;
@@ -43,7 +43,7 @@ public class BodyHeldToolTests
         f.Key(2);
         f.Settle();
         using (f.Game.Engine.Bind())
-            Assert.False(f.C.PlayerModels.First(b => b!.activeSelf)!.transform.Find(BodyRig.HandR + "/Tool " + Axe)!.gameObject.activeInHierarchy);
+            Assert.False(f.C.PlayerModels.First(b => b!.activeSelf)!.transform.Find(BodyRig.HandR + "/Carried " + Axe)!.gameObject.activeInHierarchy);
     }
 
     private static float Vector3Angle(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>

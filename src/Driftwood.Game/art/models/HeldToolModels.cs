@@ -14,7 +14,7 @@ namespace Driftwood.Game.art.models;
 /// </summary>
 public static class HeldToolModels
 {
-    public const string ModelPart = "Model", StringPart = "String", ArrowPart = "Arrow";
+    public const string ModelPart = "Held Mesh", StringPart = "Drawn String", ArrowPart = "Nocked Arrow";
 
     public static readonly Color Skin = new(0.84f, 0.63f, 0.47f);
     public static readonly Color Sleeve = new(0.30f, 0.36f, 0.42f);

@@ -79,7 +79,7 @@ public static class HeldTools
                 bool bow = weapon == WeaponNames.Bow;
                 // The tool's handle runs forward out of the fist; the crossbows' stock already lies along it.
                 var turn = HeldToolModels.IsCrossBow(weapon) ? Vector3.Zero : new Vector3(90f, 0f, 0f);
-                var part = ModelParts.Part(bow ? left : right, "Tool " + weapon, mesh, material, new Vector3(0f, -0.06f, 0.01f), turn);
+                var part = ModelParts.Part(bow ? left : right, "Carried " + weapon, mesh, material, new Vector3(0f, -0.06f, 0.01f), turn);
                 part.SetActive(false);
                 tools[weapon] = part;
             }
