@@ -29,7 +29,7 @@ public static class HeldToolPoses
         WeaponNames.Axe or WeaponNames.PickAxe => new(new Vector3(0.3f, -0.32f, 0.66f), new Vector3(16f, -28f, 12f)),
         WeaponNames.Knife => new(new Vector3(0.2f, -0.19f, 0.46f), new Vector3(62f, -12f, 0f)),
         WeaponNames.Bow => new(new Vector3(-0.2f, -0.1f, 0.85f), new Vector3(0f, 10f, 20f)),
-        _ => new(new Vector3(0.13f, -0.16f, 0.34f), new Vector3(0f, -2f, 0f)),
+        _ => new(new Vector3(0.16f, -0.25f, 0.4f), new Vector3(-4f, -3f, 0f)),
     };
 
     /// <summary>The swing's change from rest <paramref name="t"/> seconds after it started; none before it or once it is over.</summary>
