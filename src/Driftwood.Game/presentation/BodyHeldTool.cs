@@ -76,11 +76,12 @@ public sealed class BodyHeldTool : Behaviour
         if (swinging)
         {
             float t = sinceSwing / swingLength;
-            // Up over the shoulder, then down through the blow, then back to ready.
-            var raisedU = new Vector3(-160f, 0f, 10f);
-            var raisedL = new Vector3(-70f, 0f, 0f);
-            var struckU = new Vector3(-45f, 0f, -6f);
-            var struckL = new Vector3(-10f, 0f, 0f);
+            // A tool goes up over the shoulder and down through the blow; a fist draws back and punches ahead.
+            bool fist = _name == WeaponNames.Unarmed;
+            var raisedU = fist ? new Vector3(-25f, 0f, 8f) : new Vector3(-160f, 0f, 10f);
+            var raisedL = fist ? new Vector3(-120f, 0f, 0f) : new Vector3(-70f, 0f, 0f);
+            var struckU = fist ? new Vector3(-88f, 0f, -4f) : new Vector3(-45f, 0f, -6f);
+            var struckL = fist ? new Vector3(-5f, 0f, 0f) : new Vector3(-10f, 0f, 0f);
             if (t < 0.3f) { float k = Smooth(t / 0.3f); upper = Vector3.Lerp(upper, raisedU, k); lower = Vector3.Lerp(lower, raisedL, k); }
             else if (t < 0.5f) { float k = Smooth((t - 0.3f) / 0.2f); upper = Vector3.Lerp(raisedU, struckU, k); lower = Vector3.Lerp(raisedL, struckL, k); }
             else { float k = Smooth((t - 0.5f) / 0.5f); upper = Vector3.Lerp(struckU, upper, k); lower = Vector3.Lerp(struckL, lower, k); }
