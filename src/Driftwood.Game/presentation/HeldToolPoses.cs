@@ -25,7 +25,7 @@ public static class HeldToolPoses
 
     public static ToolPose Rest(WeaponNames w) => w switch
     {
-        WeaponNames.Unarmed => new(new Vector3(0f, -0.17f, 0.6f), new Vector3(6f, 0f, 0f)),
+        WeaponNames.Unarmed => new(new Vector3(0f, -0.13f, 0.6f), new Vector3(4f, 0f, 0f)),
         WeaponNames.Axe or WeaponNames.PickAxe => new(new Vector3(0.3f, -0.32f, 0.66f), new Vector3(16f, -28f, 12f)),
         WeaponNames.Knife => new(new Vector3(0.2f, -0.19f, 0.46f), new Vector3(62f, -12f, 0f)),
         WeaponNames.Bow => new(new Vector3(-0.2f, -0.1f, 0.85f), new Vector3(0f, 10f, 20f)),

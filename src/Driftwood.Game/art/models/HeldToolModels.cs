@@ -36,8 +36,8 @@ public static class HeldToolModels
         switch (weapon)
         {
             case WeaponNames.Unarmed:
-                Fist(b, new Vector3(-0.17f, 0f, 0f), -1);
-                Fist(b, new Vector3(0.17f, 0f, 0f), 1);
+                Fist(b, new Vector3(-0.26f, 0f, 0f), -1);
+                Fist(b, new Vector3(0.26f, 0f, 0f), 1);
                 break;
             case WeaponNames.Axe: ToolMeshes.Axe(b); Fist(b, Vector3.Zero, 1); break;
             case WeaponNames.PickAxe: ToolMeshes.PickAxe(b); Fist(b, Vector3.Zero, 1); break;
