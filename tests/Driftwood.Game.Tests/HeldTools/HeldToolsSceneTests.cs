@@ -199,4 +199,28 @@ public class HeldToolsSceneTests
         using (f.Game.Engine.Bind())
             Assert.True(Vector3.Distance(HeldToolsFixture.LocalPose(model).Position, rest.Item1) < 1e-3f);
     }
+
+    [Fact]
+    public void A_step_to_the_side_rolls_the_held_hands_against_it_and_they_right_again_when_it_stops()
+    {
+        using var f = HeldToolsFixture.FirstPerson();
+        var model = f.Held(Unarmed);
+        Quaternion rest;
+        using (f.Game.Engine.Bind()) rest = model.transform.localRotation;
+        var controls = Driftwood.Platform.Input.TouchControls.For(f.Game.Engine);
+        controls.SetAxis(Driftwood.Platform.Input.InputNames.MoveX, 1f);
+        f.Game.Host.AdvanceSeconds(1);
+        float rolled;
+        using (f.Game.Engine.Bind())
+        {
+            var local = Quaternion.Inverse(rest) * model.transform.localRotation;
+            // Tipped about the forward axis: the hands' up leans over, their forward barely moves.
+            rolled = MathF.Atan2(-Vector3.Transform(Vector3.UnitY, local).X, Vector3.Transform(Vector3.UnitY, local).Y) * MathX.Rad2Deg;
+        }
+        Assert.True(MathF.Abs(rolled) > 3f, $"The hands rolled {rolled}° in a step to the side.");
+        controls.SetAxis(Driftwood.Platform.Input.InputNames.MoveX, 0f);
+        f.Game.Host.AdvanceSeconds(1.5);
+        using (f.Game.Engine.Bind())
+            Assert.True(HeldToolsFixture.AngleBetween(model.transform.localRotation, rest) < 0.5f);
+    }
 }
