@@ -45,6 +45,7 @@ public static class DriftwoodGame
         GamePlayScene.Register(engine);
         BenchScenes.Register(engine);
         ModelsGalleryScene.Register(engine);
+        HeldToolsDemoScene.Register(engine);
         IslandPreviewScene.Register(engine);
         ArrowPreviewScene.Register(engine);
     }

@@ -75,6 +75,7 @@ public static class GamePlayScene
         controllerGo.AddComponent<SaveTroubleNotice>().controller = c;
         controllerGo.AddComponent<Driftwood.Game.packages.FirstPerson.MouseCapture>();
         scenes.craft.CraftPanelBuilder.Build(r);
+        HeldTools.Build(r);
         Shortcuts(hud, r);
         yield return 1f;
     }
