@@ -49,6 +49,8 @@ public sealed class BodyHeldTool : Behaviour
         if (current is null) return;
         if (_weapon is null || !_weapon) _weapon = current.GetComponent<WeaponBehavior>();
         float sinceSwing = _weapon is { } w && w && w.LastSwingTime >= 0f ? Time.time - w.LastSwingTime : -1f;
+        // The blow is at the middle of the body's swing: there it meets the hit the weapon lands.
+        if (_weapon is { tpMeleeSwingDelay: > 0f } timed && timed) swingLength = 2f * timed.tpMeleeSwingDelay;
         bool pulling = _weapon is { } p && p && p.Pulling;
         float pull = pulling ? Math.Clamp(_weapon!.PullFraction, 0f, 1f) : 0f;
         foreach (var body in _bodies)

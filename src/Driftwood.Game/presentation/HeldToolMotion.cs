@@ -69,7 +69,8 @@ public sealed class HeldToolMotion : Behaviour
         float pull = 0f;
         if (_weapon is { } w)
         {
-            if (w.LastSwingTime >= 0f) pose += HeldToolPoses.Swing(model.Weapon, now - w.LastSwingTime);
+            if (w.LastSwingTime >= 0f)
+                pose += HeldToolPoses.Swing(model.Weapon, now - w.LastSwingTime, w.meleeSwingDelay > 0f ? w.meleeSwingDelay : HeldToolPoses.StrikeTime);
             if (w.LastShotTime >= 0f) sinceShot = now - w.LastShotTime;
             pose += HeldToolPoses.Recoil(sinceShot);
             pulling = w.Pulling;

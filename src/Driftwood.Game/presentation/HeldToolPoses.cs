@@ -32,10 +32,16 @@ public static class HeldToolPoses
         _ => new(new Vector3(0.16f, -0.25f, 0.4f), new Vector3(-4f, -3f, 0f)),
     };
 
-    /// <summary>The swing's change from rest <paramref name="t"/> seconds after it started; none before it or once it is over.</summary>
-    public static ToolPose Swing(WeaponNames w, float t)
+    /// <summary>
+    /// The swing's change from rest <paramref name="t"/> seconds after it started; none before it or once
+    /// it is over. The blow is shown at <paramref name="strikeTime"/>, when the weapon's hit lands.
+    /// </summary>
+    public static ToolPose Swing(WeaponNames w, float t, float strikeTime = StrikeTime)
     {
-        if (!(t >= 0f) || t >= SwingLength) return ToolPose.Zero;
+        const float windEnd = 0.14f;
+        float strikeAt = Math.Max(windEnd + 0.05f, strikeTime);
+        float length = strikeAt + (SwingLength - StrikeTime);
+        if (!(t >= 0f) || t >= length) return ToolPose.Zero;
         var (windUp, strike) = w switch
         {
             WeaponNames.Unarmed => (new ToolPose(new Vector3(0.02f, 0f, -0.05f), new Vector3(0f, 8f, 0f)),
@@ -48,10 +54,9 @@ public static class HeldToolPoses
             _ => (new ToolPose(new Vector3(0f, 0f, -0.05f), new Vector3(-6f, 0f, 0f)),
                 new ToolPose(new Vector3(-0.04f, 0.02f, 0.12f), new Vector3(10f, -8f, 0f))),
         };
-        const float windEnd = 0.14f;
         if (t < windEnd) return windUp * Ease(t / windEnd);
-        if (t < StrikeTime) return ToolPose.Lerp(windUp, strike, Ease((t - windEnd) / (StrikeTime - windEnd)));
-        return strike * (1f - Ease((t - StrikeTime) / (SwingLength - StrikeTime)));
+        if (t < strikeAt) return ToolPose.Lerp(windUp, strike, Ease((t - windEnd) / (strikeAt - windEnd)));
+        return strike * (1f - Ease((t - strikeAt) / (length - strikeAt)));
     }
 
     /// <summary>A bow drawn by <paramref name="fraction"/> (0 to 1) comes up and in towards the middle of the view.</summary>

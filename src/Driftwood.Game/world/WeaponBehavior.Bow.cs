@@ -24,9 +24,19 @@ public partial class WeaponBehavior
         var go = projectilePool.Spawn(eye.position + eye.forward * forward, eye.rotation);
         if (go is null) return;
         float launchForce = pullProjectileForce ? projectileForce * fireHoldMult + minimumProjForce : projectileForce;
-        go.GetComponent<ArrowObject>()?.Launch(this, fireHoldMult, eye.forward * launchForce, damage, projectilePoolIndex, arrowsFromBag);
+        go.GetComponent<ArrowObject>()?.Launch(this, fireHoldMult, ShotDirection(eye.rotation) * launchForce, damage, projectilePoolIndex, arrowsFromBag);
         LastShotTime = Time.time;
         if (_NameOfWeapons == WeaponNames.Bow) WearOneUse();
+    }
+
+    // Straight ahead for a weapon without spread; zoomed, it narrows, crouched a little too.
+    private System.Numerics.Vector3 ShotDirection(System.Numerics.Quaternion view)
+    {
+        if (shotSpread <= 0f) return System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, view);
+        var walker = Walker;
+        bool zoomed = walker?.vitals is { } v && v && v.zoomed;
+        float amount = ShotSpread.Amount(shotSpread, zoomed, melee: false, selectableSemi: false, crouched: walker is { crouched: true });
+        return ShotSpread.InWorld(view, amount, 1f, Rng.Range(0f, 1f), Rng.Range(0f, 1f));
     }
 
     private void WearOneUse()

@@ -58,6 +58,7 @@ public partial class WeaponBehavior
     {
         CancelWeaponPull(false);
         StopReload();
+        StopZoom();
     }
 
     // Negative limits (a bad tuning, a worn-out count) clamp to nothing rather than throw.

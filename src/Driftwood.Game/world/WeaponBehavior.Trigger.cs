@@ -18,6 +18,7 @@ public partial class WeaponBehavior
         bool playing = WeaponInput.Playing();
         bool press = playing && WeaponInput.FirePressed;
         bool held = playing && WeaponInput.FireHeld;
+        UpdateZoom(playing);
 
         // A crossbow loads from the bag on a press, and only when nothing is loaded yet.
         if (arrowsFromBag && press && ammo < 1 && !reloading) LoadFromBag();

@@ -33,6 +33,9 @@ public partial class WeaponBehavior : Behaviour
     public float damage = 10f;
     public float force = 200f;
     public float range = 100f;
+
+    /// <summary>How far a shot may leave the straight line: the half-width of its square cone at one unit ahead.</summary>
+    public float shotSpread;
     public float fireRate = 0.097f;
     public bool semiAuto;
     public bool fireOnRelease;

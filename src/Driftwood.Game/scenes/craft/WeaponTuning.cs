@@ -11,7 +11,7 @@ namespace Driftwood.Game.scenes.craft;
 public sealed record WeaponTuning(
     float Damage, float Range, float FireRate, float SwingDelay, float ThirdPersonSwingDelay, float ReadyTime,
     float ProjectileForce = 0f, bool Draws = false, float PullTime = 0.5f, float ReleaseTime = 0.1f, float MaxHoldTime = 3f,
-    float MinimumForce = 1.5f, bool ArrowsFromBag = false, float ReloadTime = 1.2f)
+    float MinimumForce = 1.5f, bool ArrowsFromBag = false, float ReloadTime = 1.2f, float Spread = 0f)
 {
     public const float ArrowMass = 0.1f;
 
@@ -31,11 +31,11 @@ public sealed record WeaponTuning(
         WeaponNames.PickAxe => new(Damage: 18f, Range: 2.0f, FireRate: 1.0f, SwingDelay: 0.45f, ThirdPersonSwingDelay: 0.6f, ReadyTime: 0.4f),
         WeaponNames.Knife => new(Damage: 25f, Range: 1.6f, FireRate: 0.6f, SwingDelay: 0.25f, ThirdPersonSwingDelay: 0.4f, ReadyTime: 0.3f),
         WeaponNames.Bow => new(Damage: 15f, Range: 100f, FireRate: 0.5f, SwingDelay: 0f, ThirdPersonSwingDelay: 0f, ReadyTime: 0.6f,
-            ProjectileForce: 4f, Draws: true),
+            ProjectileForce: 4f, Draws: true, Spread: 0.012f),
         WeaponNames.SimpleCrossBow => new(Damage: 30f, Range: 100f, FireRate: 1.0f, SwingDelay: 0f, ThirdPersonSwingDelay: 0f, ReadyTime: 0.6f,
-            ProjectileForce: 4.5f, ArrowsFromBag: true, ReloadTime: 1.2f),
+            ProjectileForce: 4.5f, ArrowsFromBag: true, ReloadTime: 1.2f, Spread: 0.006f),
         WeaponNames.WoodenBow => new(Damage: 40f, Range: 100f, FireRate: 1.2f, SwingDelay: 0f, ThirdPersonSwingDelay: 0f, ReadyTime: 0.6f,
-            ProjectileForce: 5f, ArrowsFromBag: true, ReloadTime: 1.5f),
+            ProjectileForce: 5f, ArrowsFromBag: true, ReloadTime: 1.5f, Spread: 0.004f),
         _ => new(Damage: 5f, Range: 1.6f, FireRate: 0.7f, SwingDelay: 0.3f, ThirdPersonSwingDelay: 0.45f, ReadyTime: 0f),
     };
 
@@ -58,6 +58,7 @@ public sealed record WeaponTuning(
         w.projectileForce = ProjectileForce;
         w.arrowsFromBag = ArrowsFromBag;
         w.reloadTime = ReloadTime;
+        w.shotSpread = Spread;
         w.semiAuto = ProjectileForce > 0f && !Draws;
         if (ArrowsFromBag)
         {

@@ -60,6 +60,7 @@ public static class GamePlayScene
         r.Player.Bag.inventorys = c.Inventories;
         yield return 0.5f;
         r.Player.Camera.gameObject.AddComponent<FogToFarClip>();
+        r.Player.Camera.gameObject.AddComponent<ZoomView>().vitals = r.Player.PlayerObj.GetComponent<Driftwood.Game.packages.FirstPerson.PlayerVitals>();
         var ownBody = r.Player.PlayerObj.AddComponent<BodyInFirstPerson>();
         ownBody.view = r.Player.CameraRig;
         ownBody.bodies = [r.Player.Male, r.Player.Female];
