@@ -72,6 +72,7 @@ public static class GamePlayScene
         // The bag and the controller share the one snapshot list.
         c.inventStroage = ResourcesApi.Load<Driftwood.Game.inventory.ItemDataBaseList>(GameController.SnapshotResource);
         GamePlayPickups.Attach(r);
+        GamePlayNodes.Attach(r);
         controllerGo.AddComponent<SaveTroubleNotice>().controller = c;
         scenes.craft.CraftPanelBuilder.Build(r);
         Shortcuts(hud, r);
