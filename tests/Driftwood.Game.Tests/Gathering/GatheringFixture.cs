@@ -41,6 +41,15 @@ internal sealed class GatheringFixture : IDisposable
 
     public IDisposable Bind() => Game.Engine.Bind();
 
+    /// <summary>The fire button's wear ring; one of the test's own when the HUD has none yet.</summary>
+    public Driftwood.Platform.UI.Image Ring()
+    {
+        using var _ = Bind();
+        if (C.WeaponsFire_FillImages is { } ring && ring) return ring;
+        var go = new GameObject("Test Wear Ring", new Driftwood.Platform.UI.RectTransform());
+        return C.WeaponsFire_FillImages = go.AddComponent<Driftwood.Platform.UI.Image>();
+    }
+
     /// <summary>Takes up <paramref name="weapon"/> and waits until it is in hand.</summary>
     public void Draw(WeaponNames weapon)
     {
