@@ -16,7 +16,13 @@ public class TreeCut : ResourceNode
     /// <summary>Turned towards the player on every hit; the bar hangs from it.</summary>
     public Transform? LookAt;
 
+    /// <summary>How far out from the trunk, towards the player, the bar hangs, in the tree's own units.</summary>
+    public float barForward = 0.6f;
+
     protected override Transform BarAnchor => LookAt != null ? LookAt : transform;
+
+    // The LookAt faces the player, so forward is out of the trunk on the player's side.
+    protected override Vector3 BarOffset => LookAt != null ? new Vector3(0f, 0f, barForward) : Vector3.Zero;
 
     /// <summary>One hit by weapon <paramref name="WeaponName"/> (a <see cref="WeaponNames"/> value) at a point the tree does not use.</summary>
     public void increaseCounter(int WeaponName, float x, float y, float z)

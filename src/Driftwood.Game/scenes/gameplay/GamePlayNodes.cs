@@ -21,6 +21,9 @@ public static class GamePlayNodes
     public const float BarWidth = 0.9f;
     public const float BarThickness = 0.1f;
 
+    /// <summary>How far out from a tree's trunk its bar hangs, metres.</summary>
+    public const float TreeBarClearance = 0.2f;
+
     /// <summary>How far over a rock's top its bar hangs, metres.</summary>
     public const float RockBarClearance = 0.5f;
 
@@ -49,6 +52,7 @@ public static class GamePlayNodes
             node.Healthbar = treeBar;
             node.LookAt = go.transform.Find("LookAt");
             node.placeId = PickUpItem.PlaceId(tree.Kind, tree.Position);
+            node.barForward = (tree.Radius + TreeBarClearance) / MathF.Max(0.1f, go.transform.localScale.Z);
             if (go.transform.Find("Model")?.gameObject is { } model && model.GetComponent<MeshFilter>()?.sharedMesh is { } mesh
                 && model.GetComponent<MeshRenderer>()?.sharedMaterial is { } material)
             {

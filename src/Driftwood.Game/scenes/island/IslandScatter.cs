@@ -28,7 +28,7 @@ public sealed class IslandScatter
     }
 
     /// <summary>How high over a tree's foot its floating bar hangs at most, metres.</summary>
-    public const float BarHeight = 2.1f;
+    public const float BarHeight = 1.75f;
 
     /// <summary>Lowest ground anything is put on, metres above the sea.</summary>
     public const float MinimumHeight = 0.9f;
@@ -102,8 +102,8 @@ public sealed class IslandScatter
         trunk.height = model.TrunkHeight;
         trunk.center = new Vector3(0f, model.TrunkHeight * 0.5f, 0f);
         // The target highlight looks for the model as the first child of a tall palm and the second of
-        // the other kinds; the empty "LookAt" is where a hit's floating bar hangs: a little over the
-        // head of whoever swings at the trunk, whatever the tree's size, so it is in view.
+        // the other kinds; the empty "LookAt" is where a hit's floating bar hangs: at the head height of
+        // whoever swings at the trunk, below the crown, whatever the tree's size, so it is in view.
         bool modelFirst = model.Kind == IslandTreeKind.CoconutTree;
         if (modelFirst) model.CreateModel("Model", _material, root.transform);
         var lookAt = new GameObject("LookAt");
