@@ -100,6 +100,8 @@ public sealed class FelledNodes : Behaviour
         _known[node.placeId] = node;
         _downAt[node.placeId] = _clock;
         Save();
+        // The bag was written out with the node's payment a moment ago; the node's fall goes with it.
+        Prefs.Save();
     }
 
     public override void Update()
