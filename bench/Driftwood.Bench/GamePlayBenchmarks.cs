@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Driftwood.Game;
+using Driftwood.Game.world;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Input;
 
@@ -8,7 +9,9 @@ namespace Driftwood.Bench;
 /// <summary>
 /// One frame of the game scene's logic with nothing drawn: every behaviour, the physics steps that
 /// fall in it, the HUD's layout. The player walks a slow circle, some twelve metres across, in the camp, so the walker, the
-/// footsteps, the pickup range and the camera all have work to do.
+/// footsteps, the pickup range and the camera all have work to do. The island's trees and rocks are
+/// resource nodes with their tables loaded; <see cref="NodeHit"/> times one hit on a rock and the
+/// frame that shows its bar.
 /// </summary>
 [MemoryDiagnoser]
 public class GamePlayBenchmarks
@@ -34,7 +37,15 @@ public class GamePlayBenchmarks
         if (System.Numerics.Vector3.Distance(from, player.position) < 1f)
             throw new InvalidOperationException($"The player did not walk: {from} → {player.position}.");
         Console.WriteLine($"// walked from {from} to {player.position}");
+        var rocks = Driftwood.Platform.Core.Engine.Current.FindObjectsOfType<StoneCut>(includeInactive: false).ToList();
+        int trees = Driftwood.Platform.Core.Engine.Current.FindObjectsOfType<TreeCut>(includeInactive: false).Count();
+        if (rocks.Count == 0 || trees == 0 || rocks[0]._DataContainer is null)
+            throw new InvalidOperationException("The game scene's trees and rocks are not resource nodes with their tables.");
+        Console.WriteLine($"// {trees} trees and {rocks.Count} rocks");
+        _rock = rocks.First(r => r._RockType == RockTypes.StoneRock);
     }
+
+    private StoneCut _rock = null!;
 
     [Benchmark]
     public void Frame()
@@ -42,6 +53,16 @@ public class GamePlayBenchmarks
         using var _ = _host.Engine.Bind();
         // The look axis is a per-frame delta: a steady turn, so the walk bends into a circle.
         TouchInput.SetAxis(InputNames.LookX, 0.05f);
+        _host.Step();
+    }
+
+    /// <summary>A pickaxe hit on a stone rock that does not yet break it (its count is set back each time), then a frame.</summary>
+    [Benchmark]
+    public void NodeHit()
+    {
+        using var _ = _host.Engine.Bind();
+        _rock.hitcount = 0;
+        _rock.increaseCounter((int)WeaponNames.PickAxe);
         _host.Step();
     }
 

@@ -38,6 +38,7 @@ public static class DriftwoodGame
         ItemCatalogue.Install(engine);
         CraftRecipes.Install(engine);
         MissionPlans.Install(engine);
+        world.NodeTables.Install(engine);
         InventoryTemplates.Install(engine);
         LoadingPictures.Install(engine);
         UiGalleryScene.Register(engine);

@@ -17,6 +17,8 @@ public static class StoreKeys
     public const string TakenPickups = "TakenPickups";
     /// <summary>The items thrown out of the bag that lie in the world (a JSON document: item, amount, place).</summary>
     public const string ThrownItems = "ThrownItems";
+    /// <summary>The trees felled and rocks broken and when (a JSON document), until they grow back.</summary>
+    public const string FelledNodes = "FelledNodes";
 
     // Built stations and outfits (presence flags, written "Done")
     public const string Shelter = "Shelter";
@@ -126,7 +128,7 @@ public static class StoreKeys
 
     /// <summary>
     /// What a new game deletes, in this order: the progress, the built stations and outfits, the bag and
-    /// the tools, the inventories, the vitals, the first-pickup hints, the taken pickups and the thrown items. Settings,
+    /// the tools, the inventories, the vitals, the first-pickup hints, the taken pickups, the thrown items and the felled trees and broken rocks. Settings,
     /// the tutorial, the daily rewards, the player's position, the building stock, the timers and the
     /// time of day stay.
     /// </summary>
@@ -137,7 +139,7 @@ public static class StoreKeys
         WoodenBowHave, WoodenBowUsed, WoodenBowCount, SimpleCrossBowHave, SimpleCrossBowUsed, SimpleCrossBowCount,
         SimpleCrossBowLoaded, WoodenBowLoaded, AllCounter,
         DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp, Thirst, Health,
-        Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups, ThrownItems,
+        Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups, ThrownItems, FelledNodes,
     ];
 
     // Values compared by text

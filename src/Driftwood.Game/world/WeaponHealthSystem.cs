@@ -53,8 +53,25 @@ public class WeaponHealthSystem : Behaviour
         var c = GameController.instance;
         if (c?.WeaponsFire_Images is { } icon) icon.sprite = WeaponSprite;
         float total = TotalHealthCount > 0f ? TotalHealthCount : 1f;
-        int spent = HasKey ? Spent : 0;
-        if (c?.WeaponsFire_FillImages is { } ring) ring.fillAmount = HasKey ? (total - spent) / total : 1f;
+        int spent = HasKey ? Math.Max(0, Spent) : 0;
+        // A damaged count above the limit leaves nothing, never less.
+        float left = Math.Max(0f, total - spent);
+        if (c?.WeaponsFire_FillImages is { } ring) ring.fillAmount = Math.Clamp(left / total, 0f, 1f);
+        if (_NameOfWeapon == WeaponNames.Bow && GetComponent<WeaponBehavior>() is { } bow)
+        {
+            // A bow's arrows are its remaining uses.
+            bow.maxAmmo = Math.Max(0, (int)TotalHealthCount - spent);
+            bow.ammo = bow.maxAmmo;
+        }
+    }
+
+    /// <summary>One use of an owned tool: its count goes up, never past its limit. False for a tool not owned.</summary>
+    public bool CountUse()
+    {
+        if (!HasKey || Key is not { } key) return false;
+        int limit = (int)MathF.Ceiling(Math.Max(1f, TotalHealthCount));
+        Prefs.SetInt(key, Math.Clamp(Spent + 1, 0, limit));
+        return true;
     }
 
     /// <summary>After a use: a tool that is used up is no longer owned.</summary>

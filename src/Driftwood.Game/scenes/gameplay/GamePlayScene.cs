@@ -73,6 +73,7 @@ public static class GamePlayScene
         // The bag and the controller share the one snapshot list.
         c.inventStroage = ResourcesApi.Load<Driftwood.Game.inventory.ItemDataBaseList>(GameController.SnapshotResource);
         GamePlayPickups.Attach(r);
+        GamePlayNodes.Attach(r);
         controllerGo.AddComponent<SaveTroubleNotice>().controller = c;
         controllerGo.AddComponent<Driftwood.Game.packages.FirstPerson.MouseCapture>();
         scenes.craft.CraftPanelBuilder.Build(r);

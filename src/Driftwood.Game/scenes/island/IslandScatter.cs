@@ -27,6 +27,9 @@ public sealed class IslandScatter
         _rng = rng;
     }
 
+    /// <summary>How high over a tree's foot its floating bar hangs at most, metres.</summary>
+    public const float BarHeight = 1.75f;
+
     /// <summary>Lowest ground anything is put on, metres above the sea.</summary>
     public const float MinimumHeight = 0.9f;
 
@@ -99,12 +102,13 @@ public sealed class IslandScatter
         trunk.height = model.TrunkHeight;
         trunk.center = new Vector3(0f, model.TrunkHeight * 0.5f, 0f);
         // The target highlight looks for the model as the first child of a tall palm and the second of
-        // the other kinds; the empty "LookAt" above the trunk is where a hit's floating bar will hang.
+        // the other kinds; the empty "LookAt" is where a hit's floating bar hangs: at the head height of
+        // whoever swings at the trunk, below the crown, whatever the tree's size, so it is in view.
         bool modelFirst = model.Kind == IslandTreeKind.CoconutTree;
         if (modelFirst) model.CreateModel("Model", _material, root.transform);
         var lookAt = new GameObject("LookAt");
         lookAt.transform.SetParent(root.transform, false);
-        lookAt.transform.localPosition = new Vector3(0f, model.TrunkHeight + 0.6f, 0f);
+        lookAt.transform.localPosition = new Vector3(0f, MathF.Min(model.TrunkHeight + 0.6f, BarHeight) / scale, 0f);
         if (!modelFirst) model.CreateModel("Model", _material, root.transform);
         return root;
     }
