@@ -67,7 +67,7 @@ internal sealed class WeaponsFixture : IDisposable
 
     /// <summary>
     /// Stands the player <paramref name="distance"/> metres from the trunk of the island's nearest
-    /// tall tree, facing it level; the tree, with a node on it should it have none yet.
+    /// tall tree, facing it level; the tree (a resource node, as every island tree is).
     /// </summary>
     public GameObject FaceTree(float distance)
     {
@@ -77,7 +77,7 @@ internal sealed class WeaponsFixture : IDisposable
             .Where(c => c.gameObject.tag == WeaponBehavior.WoodTag && c.gameObject.activeInHierarchy && c.height * c.transform.localScale.Y > 3.2f)
             .OrderBy(c => Vector3.Distance(c.transform.position, player.transform.position))
             .First().gameObject;
-        if (tree.GetComponent<TreeCut>() is null) tree.AddComponent<TreeCut>();
+        if (tree.GetComponent<TreeCut>() is null) throw new InvalidOperationException($"The island tree '{tree.name}' is no resource node.");
         var trunk = tree.GetComponent<CapsuleCollider>()!;
         var axis = tree.transform.position;
         var away = Vector3.Normalize(new Vector3(player.transform.position.X - axis.X, 0f, player.transform.position.Z - axis.Z));
