@@ -74,25 +74,29 @@ public class BenchSceneTests
         Assert.InRange(eye.Y - field.HeightAt(eye.X, eye.Z), 1.1f, 4f);
     }
 
-    [Fact]
-    public void The_game_scene_is_timed_under_its_story_then_in_play_after_the_story_and_tutorial_buttons_are_pressed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_scene_is_timed_under_its_story_then_in_play_then_with_an_owned_tool_in_hand(bool ownsAxe)
     {
         using var host = DriftwoodGame.CreateHeadless();
+        if (ownsAxe) host.Store.SetInt(Driftwood.Game.common.StoreKeys.AxeCount, 0);
         host.LoadScene(GamePlayScene.Name);
         var warnings = new List<string>();
         var run = new BenchRun(BenchScenes.ViewsFor(GamePlayScene.Name), 5, () => 0, warnings.Add);
-        var seen = new List<(int View, bool Story, bool Tutorial, float TimeScale)>();
+        var seen = new List<(int View, bool Story, bool Tutorial, float TimeScale, string? InHand)>();
 
         host.RunBench(run, view =>
         {
             var c = GameController.instance!;
-            seen.Add((view, c.StoryPannel!.activeInHierarchy, c.Tutorial_Pannel!.activeInHierarchy, Time.timeScale));
+            seen.Add((view, c.StoryPannel!.activeInHierarchy, c.Tutorial_Pannel!.activeInHierarchy, Time.timeScale, c.obj!.Current?.name));
         });
 
-        Assert.Equal([GamePlayBench.DialogView, GamePlayBench.PlayView], run.Results.Select(r => r.Name));
+        Assert.Equal([GamePlayBench.DialogView, GamePlayBench.PlayView, GamePlayBench.ToolView], run.Results.Select(r => r.Name));
         Assert.All(seen.Where(s => s.View == 0), s => Assert.True(s.Story));
-        Assert.All(seen.Where(s => s.View == 1), s => Assert.Equal((false, false, 1f), (s.Story, s.Tutorial, s.TimeScale)));
-        Assert.Equal(10, seen.Count);
+        Assert.All(seen.Where(s => s.View >= 1), s => Assert.Equal((false, false, 1f), (s.Story, s.Tutorial, s.TimeScale)));
+        Assert.All(seen.Where(s => s.View == 2), s => Assert.Equal(ownsAxe ? "Axe" : "Unarmed", s.InHand));
+        Assert.Equal(15, seen.Count);
         Assert.Empty(host.Engine.Log.Errors);
         Assert.Empty(warnings);
     }
