@@ -45,10 +45,20 @@ public sealed class HeldToolShade : Behaviour
             shaded = SunBlocked();
         }
         var target = shaded ? shadeColor : Color.white;
-        smoothedColor = Color.Lerp(smoothedColor, target, Math.Clamp(5f * Time.deltaTime, 0f, 1f));
+        // Settled, the colour is left alone: a material that changes every frame costs the renderer
+        // its work on every frame, for a change no one can see.
+        if (Close(smoothedColor, target))
+        {
+            if (smoothedColor == target) return;
+            smoothedColor = target;
+        }
+        else smoothedColor = Color.Lerp(smoothedColor, target, Math.Clamp(5f * Time.deltaTime, 0f, 1f));
         foreach (var m in materials)
             if (m is not null) m.SetColor("_Color", smoothedColor);
     }
+
+    private static bool Close(Color a, Color b) =>
+        MathF.Abs(a.r - b.r) < 0.004f && MathF.Abs(a.g - b.g) < 0.004f && MathF.Abs(a.b - b.b) < 0.004f && MathF.Abs(a.a - b.a) < 0.004f;
 
     private bool SunBlocked()
     {
