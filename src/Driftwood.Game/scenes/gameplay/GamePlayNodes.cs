@@ -18,11 +18,11 @@ namespace Driftwood.Game.scenes.gameplay;
 public static class GamePlayNodes
 {
     /// <summary>Size of the floating bar, metres.</summary>
-    public const float BarWidth = 0.9f;
-    public const float BarThickness = 0.1f;
+    public const float BarWidth = 0.4f;
+    public const float BarThickness = 0.05f;
 
     /// <summary>How far out from a tree's trunk its bar hangs, metres.</summary>
-    public const float TreeBarClearance = 0.2f;
+    public const float TreeBarClearance = 0.05f;
 
     /// <summary>How far over a rock's top its bar hangs, metres.</summary>
     public const float RockBarClearance = 0.5f;

@@ -27,8 +27,8 @@ public sealed class IslandScatter
         _rng = rng;
     }
 
-    /// <summary>How high over a tree's foot its floating bar hangs at most, metres.</summary>
-    public const float BarHeight = 1.75f;
+    /// <summary>How high over a tree's foot its floating bar hangs at most, metres: a little over the eyes of whoever swings at the trunk, so the bar never covers what they look at.</summary>
+    public const float BarHeight = 1.85f;
 
     /// <summary>Lowest ground anything is put on, metres above the sea.</summary>
     public const float MinimumHeight = 0.9f;
