@@ -50,7 +50,7 @@ public class WorldSmokeTests
     }
 
     [DisplayFact]
-    public void The_game_scene_bench_times_the_story_dialog_then_play_past_it()
+    public void The_game_scene_bench_times_the_story_dialog_then_play_past_it_then_a_tool_in_hand()
     {
         using var tmp = new TempFolder();
         var r = AppProcess.Run(["--bench", "--scene", "GamePlay", "--frames", "10", "--data-dir", tmp.File("data")]);
@@ -59,8 +59,11 @@ public class WorldSmokeTests
         // Had a press not landed, the run would have said so and timed the dialog twice.
         Assert.DoesNotContain("The bench pressed", r.Output + r.Error);
         var lines = r.Output.TrimEnd().Split('\n');
-        Assert.Matches(new Regex(@"^dialog frames 10 median_ms \d+\.\d\d p95_ms \d+\.\d\d fps \d+\.\d$"), lines[^3]);
-        Assert.StartsWith("play render ", lines[^2], StringComparison.Ordinal);
+        Assert.Matches(new Regex(@"^dialog frames 10 median_ms \d+\.\d\d p95_ms \d+\.\d\d fps \d+\.\d$"), lines[^5]);
+        Assert.StartsWith("play render ", lines[^4], StringComparison.Ordinal);
+        Assert.Matches(new Regex(@"^play frames 10 median_ms \d+\.\d\d p95_ms \d+\.\d\d fps \d+\.\d$"), lines[^3]);
+        // Then the first owned tool in hand; a fresh save owns none, so that is play again.
+        Assert.StartsWith("tool render ", lines[^2], StringComparison.Ordinal);
         Assert.Matches(new Regex(@"^frames 10 median_ms \d+\.\d\d p95_ms \d+\.\d\d fps \d+\.\d$"), lines[^1]);
     }
 }
