@@ -1,3 +1,4 @@
+using Driftwood.Game.inventory;
 using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
@@ -10,9 +11,9 @@ namespace Driftwood.Game.Tests.Weapons;
 [LongClass]
 public class CrossbowTests
 {
-    private static WeaponsFixture WithArrows(WeaponNames crossbow, int arrows)
+    private static WeaponsFixture WithArrows(WeaponNames crossbow, int arrows, string? dataDirectory = null)
     {
-        var f = new WeaponsFixture([crossbow]);
+        var f = new WeaponsFixture([crossbow], dataDirectory: dataDirectory);
         using (f.Engine.Bind())
         {
             if (arrows > 0) f.Game.Controller._inventory!.addItemToInventory(ArrowObject.WoodenArrowId, arrows);
@@ -124,6 +125,29 @@ public class CrossbowTests
         using var _ = f.Engine.Bind();
         Assert.True(arrow == null || !arrow.gameObject || !arrow.gameObject.activeInHierarchy);
         Assert.Empty(f.Engine.Log.Errors);
+    }
+
+    [Fact]
+    public void An_arrow_still_stuck_when_the_game_quits_lies_below_the_tree_on_the_next_visit()
+    {
+        using var save = new Persistence.SaveFolder();
+        using (var first = WithArrows(SimpleCrossBow, 1, save.Path))
+        {
+            first.Draw(SimpleCrossBow);
+            first.FaceTree(5f);
+            first.Host.AdvanceSeconds(1);
+            first.Host.PressInput(InputNames.Fire);
+            first.Host.AdvanceSeconds(1.5);
+            Assert.Equal(0, first.ArrowsInBag());
+            using var _ = first.Engine.Bind();
+            Assert.True(Assert.Single(first.Arrows()).Stuck);
+        }
+
+        using var second = new WeaponsFixture([], dataDirectory: save.Path, keepOwned: true);
+        using var __ = second.Engine.Bind();
+        var lying = Assert.Single(ThrownItems.InWorld);
+        Assert.Equal((ArrowObject.WoodenArrowId, 1), (lying.item!.itemID, lying.item.itemValue));
+        Assert.Empty(second.Engine.Log.Errors);
     }
 
     [Fact]

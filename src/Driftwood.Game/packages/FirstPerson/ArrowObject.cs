@@ -163,6 +163,13 @@ public sealed class ArrowObject : Behaviour, IPooled
         transform.rotation = MathX.LookRotation(Vector3.Normalize(dir), Vector3.UnitY);
     }
 
+    // Quitting with an arrow from the bag still stuck somewhere: it is not lost with the pool, but kept
+    // on the ground below it, where the next visit finds it.
+    public override void OnApplicationQuit()
+    {
+        if (Pickup is { item: { } record }) ThrownItems.Throw(record, transform.position);
+    }
+
     /// <summary>Taken back by the pool: an arrow still worth picking up goes on the ground below where it was.</summary>
     public void OnRecycle()
     {
