@@ -147,15 +147,15 @@ public static class GamePlayScene
         BagKeys(keys, r);
         // Only while the pause dialog is up, so a stray key never ends a game in play.
         keys.Add(InputNames.Quit, r.QuitButton);
-        keys.Add(InputNames.AutoPickup, r.AutoButton);
-        keys.Add(InputNames.Pickup, r.PickupButton);
+        keys.Add(InputNames.AutoPickup, r.AutoButton, inPlay: true);
+        keys.Add(InputNames.Pickup, r.PickupButton, inPlay: true);
         // Folded away with the top bar's tray, but at hand whenever the tray's toggle is.
         bool TrayAtHand() => r.FoldToggle.isActiveAndEnabled && r.FoldToggle.IsInteractable();
         // The same key closes the bag screen again.
         keys.Add(InputNames.Bag, r.TabBarBack);
-        keys.Add(InputNames.Bag, r.BagButton, TrayAtHand);
-        keys.Add(InputNames.Craft, r.CraftButton, TrayAtHand);
-        keys.Add(InputNames.Task, r.TaskButton);
+        keys.Add(InputNames.Bag, r.BagButton, TrayAtHand, inPlay: true);
+        keys.Add(InputNames.Craft, r.CraftButton, TrayAtHand, inPlay: true);
+        keys.Add(InputNames.Task, r.TaskButton, inPlay: true);
     }
 
     // The bag's item keys press the buttons the selected item offers; the question before a delete comes first.
