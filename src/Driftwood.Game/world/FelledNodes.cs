@@ -33,7 +33,8 @@ public sealed class FelledNodes : Behaviour
     public double Clock => _ledger.Clock;
 
     /// <summary>Game seconds from going down to growing back.</summary>
-    public double RegrowSeconds => RegrowLedger.RegrowSeconds(day);
+    // The scene's cycle is looked up once and kept, not searched for among every object once a second.
+    public double RegrowSeconds => RegrowLedger.RegrowSeconds(day != null ? day : day = EngineObject.FindObjectOfType<SunByMe>());
 
     public override void Awake()
     {
