@@ -143,8 +143,10 @@ public partial class GameController
     {
         if (ToolandBuildBar == null || !ToolandBuildBar.activeInHierarchy || !PlayState.Playing) return false;
         if (fps != null && fps.dead) return false;
-        foreach (var dialog in new[] { TaskDlg, StoryPannel, PasueDlg, TaskDoneDlg, HelpDialoug, RateUsDialoug, InappDialoug,
-                     Tutorial_Pannel, DailyReward_Pannel, CraftDlg, InventoryPannel })
+        // Asked every frame by the bar and the weapon in hand: the list lives on the stack, not the heap.
+        ReadOnlySpan<GameObject?> dialogs = [TaskDlg, StoryPannel, PasueDlg, TaskDoneDlg, HelpDialoug, RateUsDialoug, InappDialoug,
+            Tutorial_Pannel, DailyReward_Pannel, CraftDlg, InventoryPannel];
+        foreach (var dialog in dialogs)
             if (dialog != null && dialog.activeInHierarchy) return false;
         return true;
     }

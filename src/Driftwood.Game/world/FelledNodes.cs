@@ -27,12 +27,14 @@ public sealed class FelledNodes : Behaviour
 
     private readonly RegrowLedger _ledger = new(StoreKeys.FelledNodes, "down", "every tree and rock stands again");
     private readonly Dictionary<string, ResourceNode> _known = new(StringComparer.Ordinal);
+    private Func<double>? _regrowSeconds;
 
     /// <summary>Game seconds played while something was down.</summary>
     public double Clock => _ledger.Clock;
 
     /// <summary>Game seconds from going down to growing back.</summary>
-    public double RegrowSeconds => RegrowLedger.RegrowSeconds(day);
+    // The scene's cycle is looked up once and kept, not searched for among every object once a second.
+    public double RegrowSeconds => RegrowLedger.RegrowSeconds(day != null ? day : day = EngineObject.FindObjectOfType<SunByMe>());
 
     public override void Awake()
     {
@@ -75,7 +77,7 @@ public sealed class FelledNodes : Behaviour
 
     public override void Update()
     {
-        if (_ledger.Tick(Time.deltaTime, () => RegrowSeconds) is not { } grown) return;
+        if (_ledger.Tick(Time.deltaTime, _regrowSeconds ??= () => RegrowSeconds) is not { } grown) return;
         foreach (var id in grown)
             if (_known.TryGetValue(id, out var node) && node != null) node.GrowBack();
     }

@@ -78,12 +78,7 @@ public partial class WeaponBehavior
     }
 
     /// <summary>The uses a tool has left: all of them when its entry is absent, never below none.</summary>
-    public static int UsesLeft(WeaponHealthSystem wear)
-    {
-        string key = string.IsNullOrEmpty(wear.ID) ? WeaponHealthSystem.KeyOf(wear._NameOfWeapon) ?? "" : wear.ID;
-        int spent = key.Length > 0 ? Prefs.GetInt(key, 0) : 0;
-        return Math.Max(0, (int)wear.TotalHealthCount - Math.Max(0, spent));
-    }
+    public static int UsesLeft(WeaponHealthSystem wear) => wear.UsesLeft;
 
     /// <summary>Whether the player's view is behind the body.</summary>
     public bool ThirdPerson => _cameraControl is not null && _cameraControl && _cameraControl.thirdPersonActive;

@@ -60,10 +60,13 @@ public class WeaponHealthSystem : Behaviour
         if (_NameOfWeapon == WeaponNames.Bow && GetComponent<WeaponBehavior>() is { } bow)
         {
             // A bow's arrows are its remaining uses.
-            bow.maxAmmo = Math.Max(0, (int)TotalHealthCount - spent);
+            bow.maxAmmo = UsesLeft;
             bow.ammo = bow.maxAmmo;
         }
     }
+
+    /// <summary>The uses the tool has left: all of them when its entry is absent, never below none.</summary>
+    public int UsesLeft => Math.Max(0, (int)TotalHealthCount - (HasKey ? Math.Max(0, Spent) : 0));
 
     /// <summary>One use of an owned tool: its count goes up, never past its limit. False for a tool not owned.</summary>
     public bool CountUse()
