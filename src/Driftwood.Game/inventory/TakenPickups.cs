@@ -25,7 +25,7 @@ public sealed class TakenPickups : Behaviour
     public List<GameObject> pickups = new();
 
     /// <summary>The day-and-night cycle whose day length counts; the scene's when unset.</summary>
-    public SunByMe? day;
+    public SunByMe? day { get => _ledger.Day; set => _ledger.Day = value; }
 
     private readonly RegrowLedger _ledger = new(StoreKeys.TakenPickups, "taken", "every pickup lies in its place again");
     private readonly Dictionary<string, PickUpItem> _known = new(StringComparer.Ordinal);
@@ -34,7 +34,7 @@ public sealed class TakenPickups : Behaviour
     public double Clock => _ledger.Clock;
 
     /// <summary>Game seconds from being taken to growing back: <see cref="RegrowDays"/> of the cycle's days.</summary>
-    public double RegrowSeconds => RegrowLedger.RegrowSeconds(day);
+    public double RegrowSeconds => _ledger.RegrowSeconds;
 
     public override void Awake()
     {
@@ -85,7 +85,7 @@ public sealed class TakenPickups : Behaviour
 
     public override void Update()
     {
-        if (_ledger.Tick(Time.deltaTime, () => RegrowSeconds) is not { } grown) return;
+        if (_ledger.Tick(Time.deltaTime) is not { } grown) return;
         foreach (var id in grown)
         {
             if (!_known.TryGetValue(id, out var pickup) || pickup == null) continue;

@@ -67,20 +67,27 @@ public sealed class RegrowLedger(string key, string listName, string unreadable)
         if (_goneAt.Remove(id)) Save();
     }
 
-    /// <summary>Game seconds from going to coming back: <see cref="RegrowDays"/> of the cycle's days (the scene's cycle when none is given).</summary>
-    public static double RegrowSeconds(SunByMe? day)
+    /// <summary>The day-and-night cycle whose day length counts; the scene's, found once, when none is given.</summary>
+    public SunByMe? Day;
+
+    /// <summary>Game seconds from going to coming back: <see cref="RegrowDays"/> of the cycle's days.</summary>
+    public double RegrowSeconds
     {
-        var sun = day != null ? day : Driftwood.Platform.Core.EngineObject.FindObjectOfType<SunByMe>();
-        float length = SunByMe.DefaultSecondsInFullDay;
-        if (sun != null && sun.secondsInFullDay > 0f && sun.timeMultiplier > 0f) length = sun.secondsInFullDay / sun.timeMultiplier;
-        return RegrowDays * (double)length;
+        get
+        {
+            // Kept once found: searching the scene for it once a second would walk every object.
+            if (Day == null) Day = Driftwood.Platform.Core.EngineObject.FindObjectOfType<SunByMe>();
+            float length = SunByMe.DefaultSecondsInFullDay;
+            if (Day != null && Day.secondsInFullDay > 0f && Day.timeMultiplier > 0f) length = Day.secondsInFullDay / Day.timeMultiplier;
+            return RegrowDays * (double)length;
+        }
     }
 
     /// <summary>
     /// Runs the clock while anything is gone; once a <see cref="CheckInterval"/> the places due are taken
     /// off the ledger and returned (none otherwise), and the clock is written now and then.
     /// </summary>
-    public List<string>? Tick(float dt, Func<double> regrow)
+    public List<string>? Tick(float dt)
     {
         if (!_loaded || _goneAt.Count == 0) return null;
         _clock += dt;
@@ -90,8 +97,7 @@ public sealed class RegrowLedger(string key, string listName, string unreadable)
         if (_sinceCheck >= CheckInterval)
         {
             _sinceCheck = 0f;
-            // Looked up once per check, not once per place: unset, it searches the scene.
-            double after = regrow();
+            double after = RegrowSeconds;
             foreach (var (id, at) in _goneAt)
                 if (Due(at, after)) (back ??= new()).Add(id);
             if (back is not null)

@@ -23,18 +23,16 @@ public sealed class FelledNodes : Behaviour
     public List<ResourceNode> nodes = new();
 
     /// <summary>The day-and-night cycle whose day length counts; the scene's when unset.</summary>
-    public SunByMe? day;
+    public SunByMe? day { get => _ledger.Day; set => _ledger.Day = value; }
 
     private readonly RegrowLedger _ledger = new(StoreKeys.FelledNodes, "down", "every tree and rock stands again");
     private readonly Dictionary<string, ResourceNode> _known = new(StringComparer.Ordinal);
-    private Func<double>? _regrowSeconds;
 
     /// <summary>Game seconds played while something was down.</summary>
     public double Clock => _ledger.Clock;
 
     /// <summary>Game seconds from going down to growing back.</summary>
-    // The scene's cycle is looked up once and kept, not searched for among every object once a second.
-    public double RegrowSeconds => RegrowLedger.RegrowSeconds(day != null ? day : day = EngineObject.FindObjectOfType<SunByMe>());
+    public double RegrowSeconds => _ledger.RegrowSeconds;
 
     public override void Awake()
     {
@@ -77,7 +75,7 @@ public sealed class FelledNodes : Behaviour
 
     public override void Update()
     {
-        if (_ledger.Tick(Time.deltaTime, _regrowSeconds ??= () => RegrowSeconds) is not { } grown) return;
+        if (_ledger.Tick(Time.deltaTime) is not { } grown) return;
         foreach (var id in grown)
             if (_known.TryGetValue(id, out var node) && node != null) node.GrowBack();
     }
