@@ -51,13 +51,14 @@ public partial class DragItem : IBeginDragHandler, IDragHandler, IEndDragHandler
         view.sizeDelta = new Vector2(size.width, size.height) / scale;
         view.localScale = Vector3.One;
         FollowPointer(eventData.position);
+        // Once, now that the view has left its slot; the pointer's moves change no grid.
+        inventory?.updateItemList();
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         if (!_dragged) return;
         FollowPointer(eventData.position);
-        inventory?.updateItemList();
     }
 
     public void OnEndDrag(PointerEventData eventData)

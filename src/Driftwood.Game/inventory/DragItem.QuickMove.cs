@@ -22,16 +22,7 @@ public partial class DragItem
         // First, so the selection frame is back under the bag before a merged view goes away.
         GameController.instance?.DisableInventoryButtons(false);
         int before = d.itemValue;
-        int left = before;
-        foreach (var stack in to.ItemsInInventory)
-        {
-            if (left == 0) break;
-            if (ReferenceEquals(stack, d) || stack.itemID != d.itemID) continue;
-            int n = Math.Min(left, stack.maxStack - stack.itemValue);
-            if (n <= 0) continue;
-            stack.itemValue += n;
-            left -= n;
-        }
+        int left = to.TopUpStacks(d.itemID, before, except: d);
         if (left > 0 && FreeSlotOf(to) is { } free)
         {
             d.itemValue = left;

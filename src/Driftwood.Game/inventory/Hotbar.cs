@@ -27,12 +27,18 @@ public class Hotbar : Behaviour
 
     public override void Update()
     {
-        if (GetComponent<Inventory>() is not { } grid) return;
-        var slots = grid.Slots();
-        int count = Math.Min(Math.Min(slotsInTotal, slots.Count), keyCodesForSlots.Length);
+        // The slots are only looked up on a frame whose key was pressed.
+        List<Transform>? slots = null;
+        int count = Math.Min(slotsInTotal, keyCodesForSlots.Length);
         for (int i = 0; i < count; i++)
         {
             if (keyCodesForSlots[i] is not { Length: > 0 } key || !TouchInput.GetButtonDown(key)) continue;
+            if (slots is null)
+            {
+                if (GetComponent<Inventory>() is not { } grid) return;
+                slots = grid.Slots();
+            }
+            if (i >= slots.Count) break;
             if (ItemGrids.ViewIn(slots[i]) is not { } view || ItemGrids.RecordOf(view) is not { } item) continue;
             if (item.itemType == ItemType.Orvel_Ammo) continue;
             if (view.GetComponent<ConsumeItem>() is not { } use) continue;

@@ -67,4 +67,23 @@ public partial class Inventory
         updateItemList();
         stackableSettings();
     }
+
+    /// <summary>
+    /// Adds up to <paramref name="amount"/> of <paramref name="id"/> to the grid's partial stacks of it,
+    /// in order, never past a stack's maximum; <paramref name="except"/> is passed by. What is left.
+    /// </summary>
+    public int TopUpStacks(int id, int amount, Item? except = null)
+    {
+        updateItemList();
+        foreach (var stack in ItemsInInventory)
+        {
+            if (amount <= 0) break;
+            if (ReferenceEquals(stack, except) || stack.itemID != id) continue;
+            int n = Math.Min(amount, stack.maxStack - stack.itemValue);
+            if (n <= 0) continue;
+            stack.itemValue += n;
+            amount -= n;
+        }
+        return amount;
+    }
 }

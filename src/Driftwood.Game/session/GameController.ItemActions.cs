@@ -123,7 +123,13 @@ public partial class GameController
         {
             int half = v / 2;
             item.itemValue = v - half;
-            if (bag.addItemToInventory(item.itemID, half) is null)
+            // The bag is saved once below; a split counts nothing new for the missions.
+            bool saving = StorageInventory.storageflag;
+            StorageInventory.storageflag = false;
+            GameObject? placed;
+            try { placed = bag.addItemToInventory(item.itemID, half); }
+            finally { StorageInventory.storageflag = saving; }
+            if (placed is null)
             {
                 item.itemValue = v;
                 Debug.LogWarning($"{item.itemName} could not be split: the half found no slot.");

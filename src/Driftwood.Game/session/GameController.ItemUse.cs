@@ -53,9 +53,7 @@ public partial class GameController
         }
         if (item.itemType != ItemType.Build || string.IsNullOrEmpty(item.itemName)) return false;
         ButtonSounds();
-        int before = item.itemValue;
-        SpendOne(item, view);
-        Prefs.SetInt(item.itemName, Prefs.GetInt(item.itemName, 0) + before);
+        Prefs.SetInt(item.itemName, Prefs.GetInt(item.itemName, 0) + item.itemValue);
         item.itemValue = 0;
         Vanish(view);
         return true;

@@ -26,7 +26,7 @@ public partial class GameController
         try
         {
             if (left > 0 && bag.checkIfItemAllreadyExist(pick.itemID, left)) left = 0;
-            if (left > 0) left = TopUpStacks(bag, pick.itemID, left);
+            if (left > 0) left = bag.TopUpStacks(pick.itemID, left);
             int max = Math.Max(1, pick.maxStack);
             while (left > 0 && !IsFull(bag))
             {
@@ -64,19 +64,5 @@ public partial class GameController
             InventoryFullDialoug();
             StopAutoPickItems();
         }
-    }
-
-    private static int TopUpStacks(Inventory bag, int itemID, int amount)
-    {
-        bag.updateItemList();
-        foreach (var stack in bag.ItemsInInventory)
-        {
-            if (amount == 0) break;
-            if (stack.itemID != itemID || stack.itemValue >= stack.maxStack) continue;
-            int take = Math.Min(amount, stack.maxStack - stack.itemValue);
-            stack.itemValue += take;
-            amount -= take;
-        }
-        return amount;
     }
 }
