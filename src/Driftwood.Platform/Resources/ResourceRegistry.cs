@@ -48,6 +48,11 @@ public sealed class ResourceRegistry(Engine engine, IReadOnlyList<string> conten
     private readonly List<Loader> _loaders = new();
     private readonly Dictionary<(string File, Loader Loader), object?> _fromFiles = new();
 
+    // Paths found in no folder, by the type asked for. The content folders do not change while the game
+    // runs, so a resource the game does not ship, asked for on every frame, costs a folder listing once,
+    // not on every ask; a registration may supply it, so registering forgets them.
+    private readonly HashSet<(string Path, Type Type)> _missing = new();
+
     private readonly string[] _roots = contentDirectories
         .Where(d => !string.IsNullOrWhiteSpace(d))
         .Select(d => Path.TrimEndingDirectorySeparator(Path.GetFullPath(d)))
@@ -64,6 +69,7 @@ public sealed class ResourceRegistry(Engine engine, IReadOnlyList<string> conten
     {
         if (!CheckRegistration(path)) return;
         _registered[path] = new Entry(factory, null);
+        _missing.Clear();
     }
 
     public void Register(string path, object value)
@@ -71,6 +77,7 @@ public sealed class ResourceRegistry(Engine engine, IReadOnlyList<string> conten
         if (!CheckRegistration(path)) return;
         Name(value, path);
         _registered[path] = new Entry(null, value);
+        _missing.Clear();
     }
 
     /// <summary>
@@ -82,6 +89,7 @@ public sealed class ResourceRegistry(Engine engine, IReadOnlyList<string> conten
     {
         var normalized = extensions.Select(e => e.StartsWith('.') ? e : "." + e).ToArray();
         _loaders.Insert(0, new Loader(typeof(T), file => load(file), normalized));
+        _missing.Clear();
     }
 
     public bool IsRegistered(string path) => _registered.ContainsKey(path);
@@ -93,8 +101,10 @@ public sealed class ResourceRegistry(Engine engine, IReadOnlyList<string> conten
     {
         if (!ResourcePath.IsValid(path)) return null;
         if (_registered.TryGetValue(path, out var entry) && Resolve(entry, path) is T registered) return registered;
+        if (_missing.Contains((path, typeof(T)))) return null;
         foreach (var file in FilesFor(path))
             if (LoadFile(file, typeof(T)) is T loaded) return loaded;
+        _missing.Add((path, typeof(T)));
         return null;
     }
 
