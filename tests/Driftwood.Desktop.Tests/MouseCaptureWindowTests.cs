@@ -84,7 +84,7 @@ public class MouseCaptureWindowTests
     {
         try
         {
-            var found = Xdotool("search", "--sync", "--onlyvisible", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Driftwood$",
+            var found = XdoTool.Run("search", "--sync", "--onlyvisible", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Driftwood$",
                 "windowraise", "%1", "windowfocus", "%1", "mousemove", "--window", "%1", "640", "360");
             if (found != "") return found;
             if (!Until(() => w.Playing && w.CursorHidden, 90)) return $"never in play with the cursor captured (playing {w.Playing}, hidden {w.CursorHidden})";
@@ -92,18 +92,18 @@ public class MouseCaptureWindowTests
             float before = w.Yaw;
             if (!Until(() =>
                 {
-                    Xdotool("mousemove_relative", "--", "40", "0");
+                    XdoTool.Run("mousemove_relative", "--", "40", "0");
                     return MathF.Abs(w.Yaw - before) > 2f;
                 }, 20)) return $"moving the mouse with no button held did not turn the view (yaw {before} → {w.Yaw})";
 
-            Xdotool("key", "Tab");
+            XdoTool.Run("key", "Tab");
             if (!Until(() => w.BagOpen && !w.CursorHidden, 20)) return $"the bag did not free the cursor (open {w.BagOpen}, hidden {w.CursorHidden})";
             float open = w.Yaw;
-            Xdotool("mousemove_relative", "--", "60", "0");
+            XdoTool.Run("mousemove_relative", "--", "60", "0");
             Thread.Sleep(300);
             if (MathF.Abs(w.Yaw - open) > 0.01f) return $"the view turned while the bag was open ({open} → {w.Yaw})";
 
-            Xdotool("key", "Tab");
+            XdoTool.Run("key", "Tab");
             if (!Until(() => !w.BagOpen && w.CursorHidden && w.Playing, 20)) return $"closing the bag did not capture the cursor again (open {w.BagOpen}, hidden {w.CursorHidden})";
             return "";
         }
@@ -122,20 +122,5 @@ public class MouseCaptureWindowTests
             Thread.Sleep(100);
         }
         return condition();
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var error = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            p.Kill();
-            return "xdotool never found the window";
-        }
-        return p.ExitCode == 0 ? "" : $"xdotool exited with {p.ExitCode}: {error.Result}";
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.UI;
@@ -23,7 +22,7 @@ public class WindowInputTests
         });
 
         // Down and up in one command reach the window together, inside one frame.
-        var clicker = Task.Run(() => Xdotool(
+        var clicker = Task.Run(() => XdoTool.Run(
             "search", "--sync", "--onlyvisible", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Driftwood$",
             "windowraise", "%1", "mousemove", "--window", "%1", "640", "360", "mousedown", "1", "mouseup", "1"));
         host.Run(maxFrames: 1200);
@@ -44,7 +43,7 @@ public class WindowInputTests
             Setup = engine => engine.Scenes.Register(Scene, _ => new GameObject("Watcher").AddComponent<QuitAfterScreenshot>().folder = data),
         });
 
-        var tapper = Task.Run(() => Xdotool(
+        var tapper = Task.Run(() => XdoTool.Run(
             "search", "--sync", "--onlyvisible", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Driftwood$",
             "windowraise", "%1", "mousemove", "--window", "%1", "640", "360", "keydown", "--delay", "0", "F12", "keyup", "--delay", "0", "F12"));
         host.Run(maxFrames: 1200);
@@ -96,21 +95,5 @@ public class WindowInputTests
         {
             if (clicked && ++_framesAfter == 30) Engine.Current.App.Quit();
         }
-    }
-
-    /// <summary>Runs xdotool; empty when it worked, else what went wrong.</summary>
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var error = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            p.Kill();
-            return "xdotool never found the window";
-        }
-        return p.ExitCode == 0 ? "" : $"xdotool exited with {p.ExitCode}: {error.Result}";
     }
 }

@@ -62,7 +62,7 @@ public sealed class BodyHeldTool : Behaviour
         if (_name == WeaponNames.Bow)
         {
             if (!pulling) return;
-            float up = Smooth(pull * 4f);
+            float up = BodyClips.Smooth(pull * 4f);
             Turn(b.UpperArmL, new Vector3(-88f, 0f, -8f), up);
             Turn(b.LowerArmL, new Vector3(-4f, 0f, 0f), up);
             Turn(b.UpperArmR, new Vector3(-82f, 0f, 30f), up);
@@ -84,9 +84,9 @@ public sealed class BodyHeldTool : Behaviour
             var raisedL = fist ? new Vector3(-120f, 0f, 0f) : new Vector3(-70f, 0f, 0f);
             var struckU = fist ? new Vector3(-88f, 0f, -4f) : new Vector3(-45f, 0f, -6f);
             var struckL = fist ? new Vector3(-5f, 0f, 0f) : new Vector3(-10f, 0f, 0f);
-            if (t < 0.3f) { float k = Smooth(t / 0.3f); upper = Vector3.Lerp(upper, raisedU, k); lower = Vector3.Lerp(lower, raisedL, k); }
-            else if (t < 0.5f) { float k = Smooth((t - 0.3f) / 0.2f); upper = Vector3.Lerp(raisedU, struckU, k); lower = Vector3.Lerp(raisedL, struckL, k); }
-            else { float k = Smooth((t - 0.5f) / 0.5f); upper = Vector3.Lerp(struckU, upper, k); lower = Vector3.Lerp(struckL, lower, k); }
+            if (t < 0.3f) { float k = BodyClips.Smooth(t / 0.3f); upper = Vector3.Lerp(upper, raisedU, k); lower = Vector3.Lerp(lower, raisedL, k); }
+            else if (t < 0.5f) { float k = BodyClips.Smooth((t - 0.3f) / 0.2f); upper = Vector3.Lerp(raisedU, struckU, k); lower = Vector3.Lerp(raisedL, struckL, k); }
+            else { float k = BodyClips.Smooth((t - 0.5f) / 0.5f); upper = Vector3.Lerp(struckU, upper, k); lower = Vector3.Lerp(struckL, lower, k); }
         }
         Turn(b.UpperArmR, upper, 1f);
         Turn(b.LowerArmR, lower, 1f);
@@ -99,10 +99,4 @@ public sealed class BodyHeldTool : Behaviour
 
     private static void Turn(Transform joint, Vector3 euler, float weight) =>
         joint.localRotation = Quaternion.Slerp(joint.localRotation, MathX.FromEuler(euler), Math.Clamp(weight, 0f, 1f));
-
-    private static float Smooth(float x)
-    {
-        x = Math.Clamp(x, 0f, 1f);
-        return x * x * (3f - 2f * x);
-    }
 }

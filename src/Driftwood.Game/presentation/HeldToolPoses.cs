@@ -54,9 +54,9 @@ public static class HeldToolPoses
             _ => (new ToolPose(new Vector3(0f, 0f, -0.05f), new Vector3(-6f, 0f, 0f)),
                 new ToolPose(new Vector3(-0.04f, 0.02f, 0.12f), new Vector3(10f, -8f, 0f))),
         };
-        if (t < windEnd) return windUp * Ease(t / windEnd);
-        if (t < strikeAt) return ToolPose.Lerp(windUp, strike, Ease((t - windEnd) / (strikeAt - windEnd)));
-        return strike * (1f - Ease((t - strikeAt) / (length - strikeAt)));
+        if (t < windEnd) return windUp * BodyClips.Smooth(t / windEnd);
+        if (t < strikeAt) return ToolPose.Lerp(windUp, strike, BodyClips.Smooth((t - windEnd) / (strikeAt - windEnd)));
+        return strike * (1f - BodyClips.Smooth((t - strikeAt) / (length - strikeAt)));
     }
 
     /// <summary>A bow drawn by <paramref name="fraction"/> (0 to 1) comes up and in towards the middle of the view.</summary>
@@ -64,14 +64,14 @@ public static class HeldToolPoses
     {
         float f = Math.Clamp(fraction, 0f, 1f);
         if (f <= 0f || w != WeaponNames.Bow) return ToolPose.Zero;
-        return new ToolPose(new Vector3(0.1f, 0.06f, 0.02f), new Vector3(-4f, -4f, -10f)) * Ease(MathF.Min(1f, f * 3f));
+        return new ToolPose(new Vector3(0.1f, 0.06f, 0.02f), new Vector3(-4f, -4f, -10f)) * BodyClips.Smooth(MathF.Min(1f, f * 3f));
     }
 
     /// <summary>The kick <paramref name="t"/> seconds after a shot: back and up at once, then easing home.</summary>
     public static ToolPose Recoil(float t)
     {
         if (!(t >= 0f) || t >= RecoilLength) return ToolPose.Zero;
-        float k = 1f - Ease(t / RecoilLength);
+        float k = 1f - BodyClips.Smooth(t / RecoilLength);
         return new ToolPose(new Vector3(0f, 0.012f, -0.05f), new Vector3(-9f, 0f, 0f)) * k;
     }
 
@@ -83,11 +83,5 @@ public static class HeldToolPoses
         bool wooden = w == WeaponNames.WoodenBow;
         bool slack = sinceShot >= 0f && sinceShot < CockTime;
         return slack ? 0f : ToolMeshes.ProdTip(wooden, 1).Z - ToolMeshes.Latch.Z;
-    }
-
-    private static float Ease(float x)
-    {
-        x = Math.Clamp(x, 0f, 1f);
-        return x * x * (3f - 2f * x);
     }
 }

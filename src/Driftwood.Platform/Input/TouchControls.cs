@@ -278,8 +278,11 @@ public sealed class TouchControls : EngineSystem
     {
         if (analog != 0f) _analogPushed = true;
         if (device is null) return;
-        foreach (var b in bindings[name])
+        // Indexed, not foreach: an enumerator through the list's interface is a heap object every frame.
+        var list = bindings[name];
+        for (int i = 0; i < list.Count; i++)
         {
+            var b = list[i];
             if (b.Source == InputSource.Key) _keyPushed |= device.IsKeyDown(b.Name);
             else if (b.Source == InputSource.GamepadAxis) _analogPushed |= GamepadAxis(device, b.Name) != 0f;
             else if (b.Source == InputSource.Gamepad) _analogPushed |= device.IsGamepadButtonDown(b.Name);
@@ -342,8 +345,11 @@ public sealed class TouchControls : EngineSystem
     private bool LooksWith(string mouseButton)
     {
         foreach (var action in (ReadOnlySpan<string>)[InputNames.LookHold, InputNames.LookLock])
-            foreach (var b in Bindings[action])
-                if (b.Source == InputSource.Mouse && b.Name == mouseButton) return true;
+        {
+            var list = Bindings[action];
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Source == InputSource.Mouse && list[i].Name == mouseButton) return true;
+        }
         return false;
     }
 

@@ -172,37 +172,25 @@ public class KeyboardWalkingTests
     }
 
     [Fact]
-    public void Prone_crawls_at_the_prone_share_of_the_walking_pace()
-    {
-        using var f = new WalkerFixture();
-        var desk = FakeDesk.PlugInto(f.Host);
-        f.Settle();
-        f.Seconds(1f);
-        f.Button(InputNames.Prone, true);
-        f.Host.Step(3);
-        f.Button(InputNames.Prone, false);
-        f.Seconds(1f);
-        desk.Keys.Add("W");
-        f.Seconds(3f);
-        Assert.True(f.Walker.prone);
-        Assert.Equal(f.Walker.walkSpeed * f.Walker.proneSpeedPercentage, f.GroundSpeed, 1);
-    }
+    public void Prone_crawls_at_the_prone_share_of_the_walking_pace() => CrawlsAtTheProneShareAfter(InputNames.Prone);
 
     [Fact]
-    public void Prone_after_a_crouch_crawls_at_the_prone_share_alone()
+    public void Prone_after_a_crouch_crawls_at_the_prone_share_alone() => CrawlsAtTheProneShareAfter(InputNames.Crouch, InputNames.Prone);
+
+    // Taps each posture button in turn, then walks forward with W.
+    private static void CrawlsAtTheProneShareAfter(params string[] postures)
     {
         using var f = new WalkerFixture();
         var desk = FakeDesk.PlugInto(f.Host);
         f.Settle();
         f.Seconds(1f);
-        f.Button(InputNames.Crouch, true);
-        f.Host.Step(3);
-        f.Button(InputNames.Crouch, false);
-        f.Seconds(1f);
-        f.Button(InputNames.Prone, true);
-        f.Host.Step(3);
-        f.Button(InputNames.Prone, false);
-        f.Seconds(1f);
+        foreach (var button in postures)
+        {
+            f.Button(button, true);
+            f.Host.Step(3);
+            f.Button(button, false);
+            f.Seconds(1f);
+        }
         desk.Keys.Add("W");
         f.Seconds(3f);
         Assert.True(f.Walker.prone);

@@ -21,6 +21,9 @@ public static class HudFireButton
 
     public static readonly Color RingColor = new(1f, 0.78f, 0.3f, 0.95f);
 
+    // Drawn once per engine, like the rest of the HUD's pictures, not again at every scene load.
+    private static readonly EngineLocal<Sprite> s_ring = new();
+
     public static void Build(GameController c, WeaponSelector selector)
     {
         if (c.Canvess is not { } canvas || Find(canvas.transform, ButtonName) is not RectTransform button)
@@ -29,7 +32,7 @@ public static class HudFireButton
             return;
         }
         float size = button.sizeDelta.X;
-        var ring = Img(Rect(button, RingName, Centre, Vector2.Zero, new Vector2(size - 8, size - 8)), RingPicture(), RingColor);
+        var ring = Img(Rect(button, RingName, Centre, Vector2.Zero, new Vector2(size - 8, size - 8)), s_ring.Value ??= RingPicture(), RingColor);
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillOrigin = (int)Origin360.Top;
