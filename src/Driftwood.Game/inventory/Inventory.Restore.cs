@@ -1,4 +1,5 @@
 using System.Globalization;
+using Driftwood.Game.session;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 
@@ -51,8 +52,14 @@ public partial class Inventory
             isFetch = false;
         }
         if (left.Count > 0)
-            Debug.LogWarning($"{name} has {Slots().Count} slots; {left.Count} saved stack(s) did not fit and are not in the bag: " +
+        {
+            // The next save writes the slots: a stack left out of them would be gone for good, so it is
+            // laid beside the player, where it is kept and can be picked up again.
+            bool laid = LayBesidePlayer(left);
+            Debug.LogWarning($"{name} has {Slots().Count} slots; {left.Count} saved stack(s) did not fit and are " +
+                             (laid ? "laid beside the player: " : "not in the bag: ") +
                              string.Join(", ", left.Select(r => $"{r.itemValue} × {r.itemName ?? r.itemID.ToString(CultureInfo.InvariantCulture)}")));
+        }
         Debug.Log("FetchFun");
         stackableSettings();
         updateItemList();
@@ -62,6 +69,21 @@ public partial class Inventory
             _saveHeldBack = _heldBackTallies = false;
             SaveBag(tallies);
         }
+    }
+
+    private bool LayBesidePlayer(List<Item> stacks)
+    {
+        var player = GameController.instance?.PlayerObj is { } p && p ? p.transform : FindObjectOfType<PlayerInventory>()?.transform;
+        if (player is null) return false;
+        bool all = true;
+        foreach (var record in stacks)
+        {
+            // The stored record carries no model; the catalogue's copy does.
+            var copy = CatalogueCopy(record.itemID) ?? record.getCopy();
+            copy.itemValue = record.itemValue;
+            all &= ThrownItems.Throw(copy, player.position + DragItem.ThrowOffset) is not null;
+        }
+        return all;
     }
 
     /// <summary>A save asked for while the bag is being restored is held back, once, until the restore ends.</summary>
