@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Driftwood.Game.common;
 using Driftwood.Game.session;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Services;
@@ -94,7 +95,8 @@ public class StorageInventory : Behaviour
             return;
         }
         // Not under the pause dialog or the death screen.
-        if (Time.timeScale > 0f && TouchControls.For(Engine.Current).GetButtonDown(InputNames.Station)) openstorage();
+        // Opened only from play, not under a dialog; closed again from the bag screen it opened with.
+        if (Time.timeScale > 0f && TouchControls.For(Engine.Current).GetButtonDown(InputNames.Station) && (showStorage || PlayState.Playing)) openstorage();
         // The bag screen was closed another way (its back button, the bag key): the box goes with it.
         else if (showStorage && IsOpen && !BagShown()) CloseNow(closeBag: false);
     }

@@ -150,6 +150,19 @@ public class StorageBoxTests
     }
 
     [Fact]
+    public void Under_another_panel_the_station_key_leaves_the_box_shut()
+    {
+        using var g = new DragGame(storageBox: true, openBag: false);
+        g.Press(InputNames.Craft);
+        using (g.Engine.Bind()) Assert.True(g.Game.Controller.CraftDlg!.activeInHierarchy);
+
+        g.OpenBoxByKey();
+
+        Assert.False(g.Box.IsOpen);
+        Assert.False(g.Box.showStorage);
+    }
+
+    [Fact]
     public void Without_a_built_box_there_is_nothing_to_open()
     {
         using var g = new DragGame(openBag: false);
