@@ -39,9 +39,6 @@ public partial class WeaponBehavior
         return ShotSpread.InWorld(view, amount, 1f, Rng.Range(0f, 1f), Rng.Range(0f, 1f));
     }
 
-    private void WearOneUse()
-    {
-        GameController.instance?.SetWeaponHealthCounter();
-        _weaponHealthSystemobj?.WeaponHealthStatus();
-    }
+    // The counter takes a used-up bow away itself.
+    private void WearOneUse() => GameController.instance?.SetWeaponHealthCounter();
 }
