@@ -14,4 +14,7 @@ public sealed class MissionData
 
     public int TotalItems;
     public Sprite? Item_Image;
+
+    /// <summary>The picture resource the row shows when <see cref="Item_Image"/> is not set.</summary>
+    public string Picture = "";
 }

@@ -43,6 +43,7 @@ public static class HudTaskDialog
 
         c.Hint_Pannel = Page(card, "Hint Panel", active: false);
         c.DailyReward_Pannel = Page(card, "Daily Reward Panel", active: false);
+        HudDailyRewards.Build((RectTransform)c.DailyReward_Pannel.transform, r);
 
         Unavailable(CloseButton(card));
     }
