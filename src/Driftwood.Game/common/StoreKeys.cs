@@ -13,6 +13,8 @@ public static class StoreKeys
     public const string RateUS = "RateUS";
     public const string FirstTime = "FirstTime";
     public const string LastMission = "LastMission";
+    /// <summary>Written "Done" when the last mission is finished: the game goes on without new missions.</summary>
+    public const string GameFinished = "GameFinished";
     /// <summary>The pickups taken from their places and when (a JSON document), until they grow back.</summary>
     public const string TakenPickups = "TakenPickups";
     /// <summary>The items thrown out of the bag that lie in the world (a JSON document: item, amount, place).</summary>
