@@ -120,13 +120,27 @@ public partial class Tutorial : Behaviour
         // next start goes on from here.
         Show(PauseButton);
         Hide(Tutorial_Items2);
-        if (_OnGetTutorialStep(StoreKeys.TutorialStep) == Step1) ResumeAt(ResumeStage());
+        if (_OnGetTutorialStep(StoreKeys.TutorialStep) == Step1)
+        {
+            // The step is read from the bag, which fills itself from the save a moment after the
+            // start; the story covers the HUD until then.
+            Stage = TutorialStage.Welcome;
+            Restrict();
+            StartCoroutine(ResumeWhenTheBagIsIn());
+        }
         else
         {
             Stage = TutorialStage.Welcome;
             ShowApple();
             Restrict();
         }
+    }
+
+    private System.Collections.IEnumerator ResumeWhenTheBagIsIn()
+    {
+        yield return new WaitForSeconds(inventory.Inventory.RestoreDelay);
+        yield return null;
+        if (Stage == TutorialStage.Welcome && CheckStatus()) ResumeAt(ResumeStage());
     }
 
     /// <summary>The tutorial panel's start button: the walk and the look, and the first step.</summary>
