@@ -4,6 +4,7 @@ using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Game.session;
 using Driftwood.Game.world;
 using Driftwood.Platform.Storage;
+using Bag = Driftwood.Game.inventory.Inventory;
 
 namespace Driftwood.Game.Tests.Missions;
 
@@ -105,10 +106,10 @@ public class CompletionTableTests
                 f.BreakRock(RockTypes.StoneRock);
                 break;
             case "apples":
-                SaveBagWith(f, Apple, Inventory_AppleGoal);
+                SaveBagWith(f, Apple, Bag.AppleGoal);
                 break;
             case "screws":
-                SaveBagWith(f, Screw, Driftwood.Game.inventory.Inventory.ScrewGoal);
+                SaveBagWith(f, Screw, Bag.ScrewGoal);
                 break;
             case "kill":
                 f.C.AnimalKilled(Enum.Parse<AI_Names>(parts[1]));
@@ -126,8 +127,6 @@ public class CompletionTableTests
                 throw new InvalidOperationException(what);
         }
     }
-
-    private const int Inventory_AppleGoal = Driftwood.Game.inventory.Inventory.AppleGoal;
 
     private static void SaveBagWith(MissionsFixture f, int item, int amount)
     {
