@@ -32,6 +32,8 @@ public sealed class GamePlayRefs(GameController controller)
     public Button[] InventoryTabs = [];
     public Button TabBarBack = null!;
     public Button ResumeButton = null!;
+    /// <summary>The closing screen's "Keep playing"; Esc presses it while the screen is up.</summary>
+    public Button EndingKeepPlayingButton = null!;
     public Button QuitButton = null!;
 
     // ---- the bag's item actions, which the bag keys press ----

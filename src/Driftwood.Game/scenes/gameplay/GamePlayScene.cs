@@ -109,6 +109,7 @@ public static class GamePlayScene
         HudStorageBox.Build(hud, r);
         HudTaskDialog.Build(hud, r);
         HudDialogs.Build(hud, r);
+        HudEnding.Build(hud, r);
         HudPauseDialog.Build(hud, r);
         var notification = NotificationPanels.BuildInTopRow(hud);
         c.ItemCraftNotificationdlg = notification.Panel;
@@ -139,6 +140,7 @@ public static class GamePlayScene
     private static void Shortcuts(RectTransform hud, GamePlayRefs r)
     {
         var keys = hud.gameObject.AddComponent<HudShortcuts>();
+        keys.Add(InputNames.Pause, r.EndingKeepPlayingButton);
         keys.Add(InputNames.Pause, r.ResumeButton);
         // While the bag screen is up, Esc takes down the question on it, else the screen: never the pause dialog.
         keys.Add(InputNames.Pause, r.CancelDeleteButton);
