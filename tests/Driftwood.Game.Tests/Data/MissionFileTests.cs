@@ -12,17 +12,21 @@ public sealed class MissionFileTests
         return (MissionPlanReader.Read("{\"missions\": [" + records + "]}", log), log);
     }
 
-    // Every played mission but the ones under test, each with a start, so that only the case's own words are logged.
+    private const string Objective = """
+        "objective": {"description": "Goal", "first": [{"label": "InventoryWood", "item": "Wood", "goal": 5, "picture": "Icons/wood"}]}
+        """;
+
+    // Every played mission but the ones under test, each with a start and an objective, so that only the case's own words are logged.
     private static string OthersThan(params int[] missions) => string.Join(", ",
         Enumerable.Range(MissionPlans.First, MissionPlans.Last - MissionPlans.First + 1).Except(missions)
-            .Select(m => $$$"""{"mission": {{{m}}}, "start": {"x": 1, "z": 2}}"""));
+            .Select(m => $$$"""{"mission": {{{m}}}, "start": {"x": 1, "z": 2}, {{{Objective}}}}"""));
 
     [Fact]
     public void A_mission_has_its_start_and_shows_a_task_bar_only_when_it_has_a_goal()
     {
         var (book, log) = Read(OthersThan(6, 11) + """
-            , {"mission": 6, "start": {"x": 226.13336, "z": -153.52522, "yaw": 116.54472}, "taskBarGoal": 3}
-            , {"mission": 11, "start": {"x": -4, "z": 8}}
+            , {"mission": 6, "start": {"x": 226.13336, "z": -153.52522, "yaw": 116.54472}, "taskBarGoal": 3, "objective": {"description": "Goal", "first": [{"label": "InventoryApple", "item": "Apple", "goal": 20, "picture": "Icons/apple"}]}}
+            , {"mission": 11, "start": {"x": -4, "z": 8}, "objective": {"description": "Goal", "first": [{"label": "InventoryApple", "item": "Apple", "goal": 20, "picture": "Icons/apple"}]}}
             """);
 
         Assert.Empty(log.Recent);
@@ -49,7 +53,7 @@ public sealed class MissionFileTests
     [MemberData(nameof(BadRecords))]
     public void A_faulty_record_is_reported_and_left_out(string bad, string reason)
     {
-        var (book, log) = Read(OthersThan(7) + ", " + bad + """, {"mission": 7, "start": {"x": 5, "z": 6}, "taskBarGoal": 20}""");
+        var (book, log) = Read(OthersThan(7) + ", " + bad + """, {"mission": 7, "start": {"x": 5, "z": 6}, "taskBarGoal": 20, "objective": {"description": "Goal", "first": [{"label": "InventoryApple", "item": "Apple", "goal": 20, "picture": "Icons/apple"}]}}""");
 
         Assert.Equal(new MissionStart(5f, 6f, 0f), book.Starts[7]);
         var warning = Assert.Single(log.Recent);
@@ -61,7 +65,7 @@ public sealed class MissionFileTests
     [Fact]
     public void A_mission_without_a_start_is_reported_and_keeps_its_goal()
     {
-        var (book, log) = Read(OthersThan(8, 9) + """, {"mission": 8, "taskBarGoal": 5}""");
+        var (book, log) = Read(OthersThan(8, 9) + """, {"mission": 8, "taskBarGoal": 5, "objective": {"description": "Goal", "first": [{"label": "InventoryApple", "item": "Apple", "goal": 20, "picture": "Icons/apple"}]}}""");
 
         Assert.False(book.Starts.ContainsKey(8));
         Assert.Equal(5, book.TaskBarGoalOf(8));
