@@ -41,6 +41,7 @@ public static class DriftwoodGame
         world.NodeTables.Install(engine);
         InventoryTemplates.Install(engine);
         LoadingPictures.Install(engine);
+        HintPictures.Install(engine);
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
         GamePlayScene.Register(engine);
