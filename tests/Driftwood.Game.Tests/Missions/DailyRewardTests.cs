@@ -100,16 +100,31 @@ public class DailyRewardTests
     [InlineData(4)]    // above "SpinValue"
     [InlineData(16)]
     [InlineData(int.MaxValue)]
-    public void A_reward_that_is_not_there_or_not_unlocked_grants_nothing(int n)
+    public void A_reward_that_is_not_there_or_not_unlocked_cannot_be_claimed(int n)
     {
         using var page = new DailyRewardPage(spinValue: 3);
         using var _ = page.Engine.Bind();
 
         page.Rewards.ClaimReward(n);
-        page.Screen.Controller.SpinItemsAdd(n > 15 || n < 1 ? n : 99);
 
         Assert.All(page.Screen.Slots(), s => Assert.Equal("", s));
         Assert.False(Prefs.HasKey(StoreKeys.ClaimedNo(n)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    [InlineData(int.MinValue)]
+    public void A_reward_number_outside_the_table_grants_nothing_and_leaves_the_status_as_it_was(int n)
+    {
+        using var page = new DailyRewardPage(spinValue: 3);
+        using var _ = page.Engine.Bind();
+        DailyRewardInGamePlay.Reward_Status = true;
+
+        page.Screen.Controller.SpinItemsAdd(n);
+
+        Assert.All(page.Screen.Slots(), s => Assert.Equal("", s));
+        Assert.True(DailyRewardInGamePlay.Reward_Status);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public static class HudDailyRewards
         rewards.Bluebg = art.Blue;
         rewards.Lockedbg = art.Locked;
 
-        var grid = Rect(page, "Rewards", Top, Vector2.Zero, new Vector2(Columns * TileSize.X + (Columns - 1) * Gap, 3 * TileSize.Y + 2 * RowGap), Top);
+        var grid = Rect(page, "Rewards", Top, new Vector2(0, -12), new Vector2(Columns * TileSize.X + (Columns - 1) * Gap, 3 * TileSize.Y + 2 * RowGap), Top);
         int count = GameController.DailyRewards.Count;
         var buttons = new Button?[count];
         var locks = new GameObject?[count];
@@ -55,14 +55,15 @@ public static class HudDailyRewards
 
             var shade = Stretch(tile, "Locked");
             Img(shade, GamePlayArt.Current.Slot, new Color(0f, 0f, 0f, 0.5f), sliced: true);
-            var padlock = Icon(shade, "Padlock", art.Padlock, 56);
-            padlock.rectTransform.anchoredPosition = new Vector2(0, 22);
+            var padlock = Icon(shade, "Padlock", art.Padlock, 40);
+            padlock.rectTransform.anchorMin = padlock.rectTransform.anchorMax = TopRight;
+            padlock.rectTransform.anchoredPosition = new Vector2(-26, -24);
             locks[i] = shade.gameObject;
         }
         rewards.CollectButtons = buttons;
         rewards.LockMarks = locks;
 
-        var line = Block(page, "Wheel Line", HudText.Tr("DailyRewardWheel"), 28, grid.sizeDelta.Y + 24, 44, inset: 0,
+        var line = Block(page, "Wheel Line", HudText.Tr("DailyRewardWheel"), 28, grid.sizeDelta.Y + 30, 44, inset: 0,
             alignment: TextAnchor.MiddleCenter, color: GamePlayArt.Muted);
         line.raycastTarget = false;
     }
@@ -70,7 +71,7 @@ public static class HudDailyRewards
     // What the reward gives: each item's picture with its amount, side by side in the tile's upper part.
     private static void Contents(RectTransform tile, IReadOnlyList<(int Id, int Amount)> items, ItemDataBaseList? catalogue)
     {
-        const float itemWidth = 104;
+        const float itemWidth = 108;
         var row = Rect(tile, "Items", Top, new Vector2(0, -14), new Vector2(itemWidth * items.Count, 66), Top);
         for (int k = 0; k < items.Count; k++)
         {
@@ -79,12 +80,12 @@ public static class HudDailyRewards
             var cell = Rect(row, record?.itemName ?? "Item " + id, Left, new Vector2(k * itemWidth, 0), new Vector2(itemWidth, 66), Left);
             if (record?.itemIcon is { } picture)
             {
-                var icon = Icon(cell, "Icon", picture, 60);
+                var icon = Icon(cell, "Icon", picture, 54);
                 icon.rectTransform.anchorMin = icon.rectTransform.anchorMax = Left;
-                icon.rectTransform.anchoredPosition = new Vector2(32, 0);
+                icon.rectTransform.anchoredPosition = new Vector2(30, 0);
             }
-            var label = Raw(Rect(cell, "Amount", Left, new Vector2(60, -8), new Vector2(44, 40), Left), "Text",
-                "×" + amount.ToString(CultureInfo.InvariantCulture), 26, TextAnchor.MiddleLeft, FontStyle.Bold);
+            var label = Raw(Rect(cell, "Amount", Left, new Vector2(58, -8), new Vector2(50, 40), Left), "Text",
+                "×" + amount.ToString(CultureInfo.InvariantCulture), 24, TextAnchor.MiddleLeft, FontStyle.Bold);
             label.raycastTarget = false;
         }
     }
