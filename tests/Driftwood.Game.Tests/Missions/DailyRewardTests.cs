@@ -156,9 +156,11 @@ public class DailyRewardTests
             Assert.True(Prefs.HasKey(StoreKeys.ClaimedNo(2)));
             Assert.False(Prefs.HasKey(StoreKeys.ClaimedNo(3)));
             Prefs.SetInt(StoreKeys.SpinValue, 4);
+            // The dialog closed and opened again on the same page.
+            page.Screen.Controller.TaskDlg!.SetActive(false);
+            page.Screen.Controller.TaskDlg.SetActive(true);
+            Assert.True(page.Button(4).interactable);
+            Assert.False(page.Button(2).interactable);
         }
-        page.Show();
-        using var _ = page.Engine.Bind();
-        Assert.True(page.Button(4).interactable);
     }
 }
