@@ -1,5 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.session;
+using Driftwood.Game.presentation;
+using Driftwood.Platform.Input;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
@@ -42,6 +44,13 @@ public static class HudDialogs
         var skip = Pill(card, "Skip Button", "Continue", GamePlayArt.Go, BottomRight, new Vector2(-50, 70), new Vector2(300, 90), 36);
         ((RectTransform)skip.transform).pivot = BottomRight;
         skip.onClick.AddListener(() => r.Controller.GernericFun(GameController.ActionSkip));
+
+        var typing = dialog.AddComponent<Auto_Typing>();
+        typing.text1 = r.StoryPannelText;
+        typing.text2 = r.StoryPannelTextSimple;
+        typing.TapTOContiune = skip.gameObject;
+        // Enter continues once the story is all there (any key before that shows it whole).
+        dialog.AddComponent<HudShortcuts>().Add(InputNames.UseItem, skip);
     }
 
     private static void Tutorial(RectTransform hud, GameController c)
