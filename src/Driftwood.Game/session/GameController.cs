@@ -203,8 +203,7 @@ public partial class GameController : Behaviour
     public override void Awake()
     {
         Creation();
-        // The task-detail hint itself (InventoryHooks.ShowItemHint) belongs to the task dialog; until
-        // that exists the bag offers no first-pickup hint.
+        HookTaskDialog();
     }
 
     public override void Start() => SceneStart();
@@ -218,6 +217,7 @@ public partial class GameController : Behaviour
         if (!ReferenceEquals(s_instance.Value, this)) return;
         s_instance.Value = null;
         UnwatchVitals();
+        UnhookTaskDialog();
     }
 
     /// <summary>Points <see cref="_inventory"/> at the player's current bag, and the panel at the bag when none is set.</summary>

@@ -32,6 +32,10 @@ public sealed class GamePlayRefs(GameController controller)
     public Button[] InventoryTabs = [];
     public Button TabBarBack = null!;
     public Button ResumeButton = null!;
+    public Button TaskClose = null!;
+    /// <summary>The task dialog's tabs, in order: mission, hints, daily reward.</summary>
+    public Button[] TaskTabs = [];
+    public Button HelpClose = null!;
     public Button QuitButton = null!;
 
     // ---- the bag's item actions, which the bag keys press ----
