@@ -183,17 +183,4 @@ public partial class GameController
             return;
         }
     }
-
-    // The bag's first-pickup hint and the pickup range's wanted-item check come to this scene's controller.
-    private void HookTaskDialog()
-    {
-        InventoryHooks.ShowItemHint = item => DetailTaskHandler(item);
-        SessionHooks.PickupHasPriority = haspriority;
-    }
-
-    private void UnhookTaskDialog()
-    {
-        InventoryHooks.ShowItemHint = null;
-        SessionHooks.PickupHasPriority = null;
-    }
 }

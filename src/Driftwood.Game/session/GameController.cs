@@ -203,7 +203,6 @@ public partial class GameController : Behaviour
     public override void Awake()
     {
         Creation();
-        HookTaskDialog();
     }
 
     public override void Start() => SceneStart();
@@ -217,7 +216,6 @@ public partial class GameController : Behaviour
         if (!ReferenceEquals(s_instance.Value, this)) return;
         s_instance.Value = null;
         UnwatchVitals();
-        UnhookTaskDialog();
     }
 
     /// <summary>Points <see cref="_inventory"/> at the player's current bag, and the panel at the bag when none is set.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
@@ -52,6 +53,16 @@ public static class HudTaskDialog
         r.TaskClose.gameObject.name = "Task Close";
         r.TaskClose.onClick.AddListener(() => c.TaskDialougFun("Close"));
         c.PickupHand_Animated = r.PickupHand_Animated;
+        // The bag's first-pickup hint and the pickup range's wanted-item check come to this scene's
+        // controller, and to no controller once it is gone.
+        InventoryHooks.ShowItemHint = item =>
+        {
+            if (c) c.DetailTaskHandler(item);
+        };
+        SessionHooks.PickupHasPriority = item =>
+        {
+            if (c) c.haspriority(item);
+        };
     }
 
     // Child 0 is the caption, child 1 the story it shows when pressed.
