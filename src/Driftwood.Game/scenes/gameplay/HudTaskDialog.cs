@@ -28,7 +28,7 @@ public static class HudTaskDialog
         var buttons = new List<Button>();
         for (int i = 0; i < Tabs.Count; i++)
         {
-            var b = HudTabs.Tab(tabs, Tabs[i].Name, Tabs[i].Term, null, Left, new Vector2(190 + i * 400, -42), new Vector2(370, 76));
+            var b = HudTabs.Tab(tabs, Tabs[i].Name, Tabs[i].Term, null, Left, new Vector2(190 + i * 400, 4), new Vector2(370, 76));
             b.onClick.AddListener(() => c.MissionTaskbutton(b));
             buttons.Add(b);
         }
