@@ -11,7 +11,7 @@ namespace Driftwood.Game.session;
 
 /// <summary>
 /// The task dialog's objective rows for the current mission: what to gather or hunt, how much is
-/// there and how much is wanted, ticked once enough. Filled afresh each time it is shown.
+/// there and how much is wanted, ticked once enough. Filled afresh each time it is shown, and now and then while it is.
 /// </summary>
 public sealed class MissionDetailHandler : Behaviour
 {
@@ -35,13 +35,24 @@ public sealed class MissionDetailHandler : Behaviour
     /// <summary>Ropes in the bag from which the bag mission shows its second set.</summary>
     public const int RopesForSecondSet = 5;
 
+    /// <summary>Seconds between re-reads while shown: a kill or a timed tanning can count meanwhile.</summary>
+    public const float RefreshInterval = 0.5f;
+
+    private float _next;
+
     // Read when shown, not when created: the mission may be advanced in between, and is only ever
     // played within the missions there are.
     public override void OnEnable() => Refresh();
 
+    public override void Update()
+    {
+        if (Time.unscaledTime >= _next) Refresh();
+    }
+
     /// <summary>Hides every row and fills those of the current mission.</summary>
     public void Refresh()
     {
+        _next = Time.unscaledTime + RefreshInterval;
         foreach (var slot in Slots)
             if (slot != null) slot.SetActive(false);
         if (Mission_Short_Descripation != null) Mission_Short_Descripation.text = "";

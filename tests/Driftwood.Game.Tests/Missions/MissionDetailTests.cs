@@ -96,6 +96,19 @@ public class MissionDetailTests
     }
 
     [Fact]
+    public void While_shown_the_rows_follow_a_kill_counted_meanwhile()
+    {
+        using var game = Playing(19, () => Prefs.SetInt(StoreKeys.AllCounter, 4), Objectives());
+        OpenDetail(game);
+        using (game.Engine.Bind()) Prefs.SetInt(StoreKeys.AllCounter, 5);
+
+        game.Host.AdvanceRealSeconds(MissionDetailHandler.RefreshInterval + 0.1);
+
+        using var _ = game.Engine.Bind();
+        Assert.Equal("5", game.Find("Mission Detail").GetComponent<MissionDetailHandler>()!.Collect_Items[0]!.text);
+    }
+
+    [Fact]
     public void A_mission_without_objective_rows_shows_none()
     {
         using var game = Playing(11, objectives: Objectives());
