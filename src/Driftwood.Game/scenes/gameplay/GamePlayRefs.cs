@@ -34,6 +34,10 @@ public sealed class GamePlayRefs(GameController controller)
     public Button ResumeButton = null!;
     /// <summary>The closing screen's "Keep playing"; Esc presses it while the screen is up.</summary>
     public Button EndingKeepPlayingButton = null!;
+    public Button TaskClose = null!;
+    /// <summary>The task dialog's tabs, in order: mission, hints, daily reward.</summary>
+    public Button[] TaskTabs = [];
+    public Button HelpClose = null!;
     public Button QuitButton = null!;
 
     // ---- the bag's item actions, which the bag keys press ----

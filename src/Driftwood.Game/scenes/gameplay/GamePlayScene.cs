@@ -145,6 +145,9 @@ public static class GamePlayScene
         // While the bag screen is up, Esc takes down the question on it, else the screen: never the pause dialog.
         keys.Add(InputNames.Pause, r.CancelDeleteButton);
         keys.Add(InputNames.Pause, r.TabBarBack);
+        // The help view may be up over the task dialog: Esc takes it down first, then the dialog.
+        keys.Add(InputNames.Pause, r.HelpClose);
+        keys.Add(InputNames.Pause, r.TaskClose);
         keys.Add(InputNames.Pause, r.PauseButton);
         BagKeys(keys, r);
         // Only while the pause dialog is up, so a stray key never ends a game in play.
@@ -157,6 +160,9 @@ public static class GamePlayScene
         keys.Add(InputNames.Bag, r.TabBarBack);
         keys.Add(InputNames.Bag, r.BagButton, TrayAtHand, inPlay: true);
         keys.Add(InputNames.Craft, r.CraftButton, TrayAtHand, inPlay: true);
+        // The same key closes the help view, then the task dialog.
+        keys.Add(InputNames.Task, r.HelpClose);
+        keys.Add(InputNames.Task, r.TaskClose);
         keys.Add(InputNames.Task, r.TaskButton, inPlay: true);
     }
 
