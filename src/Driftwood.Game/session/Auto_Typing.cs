@@ -139,6 +139,9 @@ public class Auto_Typing : Behaviour, IPointerDownHandler
         if (_phase == Phase.Waiting) Begin();
         _typed = Max;
         Write(S);
+        // The hidden twin gets the story back too, so a switch of widget later never shows it empty.
+        foreach (var twin in new[] { text1, text2 })
+            if (twin != null && twin != _shown) twin.text = S;
         _phase = Phase.Done;
         if (atEndOfFrame) _revealAtEndOfFrame = true;
         else if (TapTOContiune != null) TapTOContiune.SetActive(true);
