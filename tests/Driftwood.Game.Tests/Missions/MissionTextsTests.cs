@@ -64,6 +64,8 @@ public class MissionTextsTests
         var words = LocalizationPackage.Current;
         Assert.Equal(words.Translate("MissionEnd"), c.MissionTextDescription!.text);
         Assert.Equal(words.Translate("MissionEndB"), c.TaskNotificationTextInGamePlay!.text);
+        // No "Mission 26" over a game that has no mission left.
+        Assert.Equal(words.Translate("EndingTitle"), game.Find("Mission Title").GetComponentInChildren<Text>()!.text);
         Assert.False(c.TaskBar!.activeSelf);
     }
 
