@@ -99,7 +99,7 @@ public sealed class TutorialArrowPointer : Behaviour
             cap.X = 40f + 20f * point.Key.Length;
             keyCap.sizeDelta = cap;
             float capReach = (MathF.Abs(away.X) * cap.X / 2f + MathF.Abs(away.Y) * cap.Y / 2f) * scale;
-            Move(keyCap, at + away * (half + capReach + 4f * scale));
+            Move(keyCap, at + away * (0.34f * root.rect.width * scale + capReach + 4f * scale));
         }
     }
 
