@@ -50,6 +50,7 @@ public static class DriftwoodGame
         IslandPreviewScene.Register(engine);
         ArrowPreviewScene.Register(engine);
         TutorialArrowScene.Register(engine);
+        UiAidsScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
