@@ -113,6 +113,28 @@ public class TutorialArrowTests
     }
 
     [Fact]
+    public void The_arrow_draws_over_a_dialog_opened_above_the_hud_after_it_was_built()
+    {
+        using var stage = new ArrowStage();
+        stage.In(() =>
+        {
+            var (dialog, card) = HudKit.Dialog(stage.Other.parent!, "Late Dialog", "Tasks", new Vector2(1600, 900));
+            dialog.SetActive(true);
+            HudTutorialArrow.Point(stage.Arrow, "Task", card, "Esc");
+            stage.Arrow.Play("Task");
+        });
+        stage.Host.Step(3);
+
+        stage.In(() =>
+        {
+            var commands = UiSystem.For(stage.Host.Engine).DrawList.Commands;
+            int arrow = commands.FindLastIndex(c => ReferenceEquals(c.Sprite, stage.Pointer.picture!.sprite));
+            int card = commands.FindLastIndex(c => ReferenceEquals(c.Sprite, GamePlayArt.Current.Card));
+            Assert.True(arrow > card && card >= 0, $"arrow drawn at {arrow}, the card at {card}");
+        });
+    }
+
+    [Fact]
     public void The_second_arrow_sits_at_the_pickup_button_with_the_pickup_key()
     {
         using var stage = new ArrowStage();

@@ -28,8 +28,8 @@ public static class HudTutorialArrow
     public const string PickupState = "Pickup";
     public const string PickupKey = "E";
 
-    /// <summary>Above the dialogs, below a dragged item.</summary>
-    public const int SortingOrder = 900;
+    /// <summary>Above the HUD's panels and dialogs, below the overlay's fade and loading picture.</summary>
+    public const int SortingOrder = 5;
 
     public const float ArrowSize = 116f;
     public const float BobSeconds = 0.9f;
