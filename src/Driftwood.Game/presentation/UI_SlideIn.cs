@@ -80,10 +80,12 @@ public sealed class UI_SlideIn : Behaviour
         _moving = true;
     }
 
+    // Worked out from the window, not read off the canvas, which is fitted to the window only once a frame has begun.
     private Vector2 ScreenSize()
     {
-        if (GetComponentInParent<Canvas>()?.rootCanvas.transform is RectTransform canvas)
-            return new Vector2(canvas.rect.width, canvas.rect.height);
-        return UiSystem.For(Engine.Current).ScreenSize;
+        var screen = UiSystem.For(Engine.Current).ScreenSize;
+        if (GetComponentInParent<Canvas>()?.rootCanvas is not { } canvas) return screen;
+        float scale = canvas.GetComponent<CanvasScaler>() is { enabled: true } scaler ? scaler.ScaleFor(screen) : canvas.scaleFactor;
+        return screen / Math.Max(1e-3f, scale);
     }
 }

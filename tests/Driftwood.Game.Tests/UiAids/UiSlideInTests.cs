@@ -8,7 +8,8 @@ namespace Driftwood.Game.Tests.UiAids;
 
 public class UiSlideInTests
 {
-    private static (AidsStage Stage, UI_SlideIn Slide) Panel(SlideType type, float delay = 0f, float smooth = 0.3f, int width = 1280, int height = 720)
+    private static (AidsStage Stage, UI_SlideIn Slide) Panel(SlideType type, float delay = 0f, float smooth = 0.3f, int width = 1280, int height = 720,
+        bool shownAtStart = false)
     {
         UI_SlideIn slide = null!;
         var stage = new AidsStage(canvas =>
@@ -18,7 +19,7 @@ public class UiSlideInTests
             slide.slideType = type;
             slide.delayTime = delay;
             slide.smooth = smooth;
-            rt.gameObject.SetActive(false);
+            rt.gameObject.SetActive(shownAtStart);
         }, width: width, height: height);
         return (stage, slide);
     }
@@ -107,5 +108,15 @@ public class UiSlideInTests
         stage.In(() => slide.gameObject.SetActive(true));
         stage.Host.Step(2);
         stage.In(() => Assert.Equal(new Vector2(40, -30), Rt(slide).anchoredPosition));
+    }
+
+    [Theory]
+    [InlineData(SlideType.FromBottom)]
+    [InlineData(SlideType.FromLeft)]
+    public void A_panel_shown_as_the_scene_is_built_also_starts_out_of_view(SlideType type)
+    {
+        var (stage, slide) = Panel(type, smooth: 0.05f, shownAtStart: true);
+        using var _ = stage;
+        Assert.True(OutOfView(stage, slide), $"{type} starts in view at {stage.In(() => Rt(slide).ScreenRect)}");
     }
 }
