@@ -50,6 +50,8 @@ public static class DriftwoodGame
         HeldToolsDemoScene.Register(engine);
         IslandPreviewScene.Register(engine);
         ArrowPreviewScene.Register(engine);
+        TutorialArrowScene.Register(engine);
+        UiAidsScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
