@@ -41,6 +41,7 @@ public static class DriftwoodGame
         world.NodeTables.Install(engine);
         InventoryTemplates.Install(engine);
         LoadingPictures.Install(engine);
+        HintPictures.Install(engine);
         UiGalleryScene.Register(engine);
         BagDemoScene.Register(engine);
         GamePlayScene.Register(engine);
@@ -49,6 +50,8 @@ public static class DriftwoodGame
         HeldToolsDemoScene.Register(engine);
         IslandPreviewScene.Register(engine);
         ArrowPreviewScene.Register(engine);
+        TutorialArrowScene.Register(engine);
+        UiAidsScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -1,6 +1,6 @@
 namespace Driftwood.Game.inventory;
 
-/// <summary>Mission goals and item checks; compared with <c>itemName</c> by text. Tree to Deer are things to cut or hunt.</summary>
+/// <summary>Mission goals and item checks; compared with <c>itemName</c> by text. Tree to Deer, and Wolf, are things to cut or hunt.</summary>
 public enum Items_Name
 {
     Wood = 0,
@@ -24,4 +24,5 @@ public enum Items_Name
     IronIngot = 18,
     WoodenArrow = 19,
     Thatch = 20,
+    Wolf = 21,
 }

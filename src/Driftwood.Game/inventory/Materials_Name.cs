@@ -1,6 +1,6 @@
 namespace Driftwood.Game.inventory;
 
-/// <summary>Localization keys of mission goal names.</summary>
+/// <summary>Localization keys of mission goal names. Wolf and later name goals the first list lacked.</summary>
 public enum Materials_Name
 {
     InventoryWood = 0,
@@ -20,4 +20,5 @@ public enum Materials_Name
     Rabbit = 14,
     Crocodile = 15,
     Deer = 16,
+    Wolf = 17,
 }

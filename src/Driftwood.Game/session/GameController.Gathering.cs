@@ -12,17 +12,18 @@ public partial class GameController
     /// <summary>Shown where a rock breaks; hides itself again.</summary>
     public GameObject? Stone_Animated;
 
-    /// <summary>A counter mission is done once "AllCounter" reaches <paramref name="quantity"/>.</summary>
+    /// <summary>A counter mission is done once "AllCounter" reaches <paramref name="quantity"/> (the finish sets it back to 0).</summary>
     public void MissionsHandler(int quantity)
     {
         if (Prefs.GetInt(StoreKeys.AllCounter, 0) < quantity) return;
-        Prefs.SetInt(StoreKeys.AllCounter, 0);
         OpenTaskDone();
     }
 
     /// <summary>One step towards a counter mission of <paramref name="goal"/> steps, shown on the task bar.</summary>
     public void RaiseMissionCounter(int goal)
     {
+        // With every mission done there is nothing to count towards.
+        if (GameIsFinished) return;
         Prefs.SetInt(StoreKeys.AllCounter, Prefs.GetInt(StoreKeys.AllCounter, 0) + 1);
         FillTaskBar(goal);
     }

@@ -58,19 +58,19 @@ public partial class GameController
     }
 
     /// <summary>Whether <see cref="additeminventory"/> would find room; says so with the full-bag notification when not.</summary>
-    public bool CheckFreeSpace(int itemid, int itemvalue)
+    public bool CheckFreeSpace(int itemid, int itemvalue) => CheckFreeSpace([(itemid, itemvalue)]);
+
+    /// <summary>
+    /// Whether every one of <paramref name="items"/> would find room when added one after the other (a
+    /// stack they join, or free slots enough for all of them together); says so with the full-bag
+    /// notification when not. Each item is named once: two of the same kind could share a stack.
+    /// </summary>
+    public bool CheckFreeSpace(IReadOnlyList<(int Id, int Amount)> items)
     {
         if (Bag is not { } bag) return false;
-        int max = MaxStackOf(bag, itemid);
-        if (itemvalue > max)
-        {
-            if (FitsInStacks(bag, itemid, itemvalue, max)) return true;
-        }
-        else
-        {
-            if (bag.checkIfItem_Exist(itemid, itemvalue)) return true;
-            if (!IsFull(bag)) return true;
-        }
+        long slots = 0;
+        foreach (var (id, amount) in items) slots += NewSlotsFor(bag, id, amount);
+        if (slots <= FreeSlots(bag)) return true;
         InventoryFullDialoug();
         return false;
     }
@@ -84,21 +84,25 @@ public partial class GameController
         return record is null ? int.MaxValue : Math.Max(1, record.maxStack);
     }
 
-    // Full stacks take a slot each; the part short of a stack joins a stack that takes all of it, or
-    // takes a slot too.
-    private static bool FitsInStacks(Inventory bag, int itemid, int itemvalue, int max)
+    // The slots an add takes: none when a stack takes all of it; above one stack, full stacks take a
+    // slot each and the part short of a stack joins a stack that takes all of it, or takes a slot too.
+    private long NewSlotsFor(Inventory bag, int itemid, int itemvalue)
     {
+        int max = MaxStackOf(bag, itemid);
+        if (itemvalue <= max) return bag.checkIfItem_Exist(itemid, itemvalue) ? 0 : 1;
         int rest = itemvalue % max;
-        long slots = (long)(itemvalue / max) + (rest > 0 && !bag.checkIfItem_Exist(itemid, rest) ? 1 : 0);
-        int capacity = bag.width * bag.height - bag.ItemsInInventory.Count;
-        int empty = bag.Slots().Count(slot => slot.childCount == 0);
-        return slots <= Math.Min(capacity, empty);
+        return (long)(itemvalue / max) + (rest > 0 && !bag.checkIfItem_Exist(itemid, rest) ? 1 : 0);
     }
+
+    private static int FreeSlots(Inventory bag) =>
+        Math.Min(bag.width * bag.height - bag.ItemsInInventory.Count, bag.Slots().Count(slot => slot.childCount == 0));
+
+    private bool FitsInStacks(Inventory bag, int itemid, int itemvalue) => NewSlotsFor(bag, itemid, itemvalue) <= FreeSlots(bag);
 
     /// <summary>An amount above the item's stack goes in as full stacks and the rest, or not at all.</summary>
     private void AddInStacks(Inventory bag, int itemid, int itemvalue, int max)
     {
-        if (!FitsInStacks(bag, itemid, itemvalue, max))
+        if (!FitsInStacks(bag, itemid, itemvalue))
         {
             InventoryFullDialoug();
             return;

@@ -183,7 +183,7 @@ public partial class GameController
                 break;
             case "BagPack1":
             case "BagPack2":
-                if (mission == BagMission) Invoke(nameof(OpenTaskDone), BagCompleteDelay);
+                if (mission == BagMission) OpenTaskDoneAfter(BagCompleteDelay);
                 break;
             case "BagPack4":
                 foreach (var button in BagPack_Button)
@@ -192,7 +192,8 @@ public partial class GameController
         }
     }
 
-    private void CompleteLater(float seconds) => Invoke(nameof(OpenTaskDone), seconds);
+    // The mission is done with the craft; only its dialog waits for the craft to be seen.
+    private void CompleteLater(float seconds) => OpenTaskDoneAfter(seconds);
 
     /// <summary>Fills the HUD task bar (0 to 1) to the current mission's progress.</summary>
     public void SetTaskBar(float fill)

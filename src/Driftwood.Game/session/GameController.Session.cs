@@ -44,6 +44,7 @@ public partial class GameController
             Debug.LogWarning($"The stored mission {storedMission} is past the last one; mission {LastIslandMission} is played.");
             Prefs.SetInt(StoreKeys.Mission, LastIslandMission);
         }
+        KnowFinishedSave(storedMission);
 
         itemDatabase ??= ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
         Prefs.SetString(StoreKeys.PickItemMode, StoreKeys.Mannual);

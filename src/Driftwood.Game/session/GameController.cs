@@ -203,8 +203,6 @@ public partial class GameController : Behaviour
     public override void Awake()
     {
         Creation();
-        // The task-detail hint itself (InventoryHooks.ShowItemHint) belongs to the task dialog; until
-        // that exists the bag offers no first-pickup hint.
     }
 
     public override void Start() => SceneStart();

@@ -5,23 +5,32 @@ using Driftwood.Platform.Services;
 namespace Driftwood.Game.session;
 
 /// <summary>
-/// Reads the missions file: <c>{"missions": [{"mission": 5, "start": {"x": 202.4, "z": -136.5, "yaw": -105}, "taskBarGoal": 3}, ...]}</c>.
+/// Reads the missions file: <c>{"missions": [{"mission": 5, "start": {"x": 202.4, "z": -136.5, "yaw": -105}, "taskBarGoal": 3, "objective": {...}}, ...]}</c>.
 /// Members: mission (from the first played to the last) is required; start (x and z on the island's
-/// map, yaw in degrees, 0 when left out) and taskBarGoal (a whole number of at least 1; leave it out for no bar) are
-/// optional. A record that breaks any of this is reported and left out; every played mission the file
-/// leaves without a start is reported too.
+/// map, yaw in degrees, 0 when left out), taskBarGoal (a whole number of at least 1; leave it out for no bar)
+/// and objective (the task panel's rows, <see cref="MissionObjectiveReader"/>) are optional. A record
+/// that breaks any of this is reported and left out, except that a faulty objective leaves out only
+/// the objective: the mission keeps its start and bar. Every played mission the file leaves without a
+/// start or without an objective is reported too.
 /// </summary>
 public static class MissionPlanReader
 {
-    private static readonly HashSet<string> s_members = new(StringComparer.Ordinal) { "mission", "start", "taskBarGoal" };
+    private static readonly HashSet<string> s_members = new(StringComparer.Ordinal) { "mission", "start", "taskBarGoal", "objective" };
     private static readonly HashSet<string> s_startMembers = new(StringComparer.Ordinal) { "x", "z", "yaw" };
 
     public static MissionPlanBook Read(string text, Logger log, string source = MissionPlans.DataPath)
     {
         var plans = new Dictionary<int, MissionPlan>();
+        var faultyObjectives = new HashSet<int>();
         try
         {
-            DataJson.EachRecord<MissionPlan>(text, "missions", "record", source, log, ReadPlan, plan =>
+            DataJson.EachRecord(text, "missions", "record", source, log, (JsonElement e, ref string where) =>
+            {
+                var plan = ReadPlan(e, ref where, out string? objectiveFault);
+                if (objectiveFault is not null && faultyObjectives.Add(plan.Mission))
+                    log.Warning($"In '{source}', {objectiveFault}; the objective is left out.");
+                return plan;
+            }, plan =>
             {
                 if (!plans.TryAdd(plan.Mission, plan))
                     log.Warning($"'{source}' has mission {plan.Mission} twice; the first is kept.");
@@ -35,11 +44,15 @@ public static class MissionPlanReader
         for (int m = MissionPlans.First; m <= MissionPlans.Last; m++)
             if (!plans.TryGetValue(m, out var plan) || plan.Start is null)
                 log.Warning($"Mission {m} has no start point in '{source}'; it starts where mission {MissionPlans.First} does.");
+        for (int m = MissionPlans.First; m <= MissionPlans.Last; m++)
+            if (plans.TryGetValue(m, out var plan) && plan.Objective is null && !faultyObjectives.Contains(m))
+                log.Warning($"Mission {m} has no objective in '{source}'; its task panel lists nothing.");
         return new MissionPlanBook(plans);
     }
 
-    private static MissionPlan ReadPlan(JsonElement e, ref string where)
+    private static MissionPlan ReadPlan(JsonElement e, ref string where, out string? objectiveFault)
     {
+        objectiveFault = null;
         DataJson.Object(e, where);
         int mission = DataJson.Int(e, "mission", where) ?? throw new DataJson.Fault($"{where} has no \"mission\"");
         where = $"mission {mission}";
@@ -60,6 +73,18 @@ public static class MissionPlanReader
         }
         int? goal = DataJson.Int(e, "taskBarGoal", where);
         if (goal < 1) throw new DataJson.Fault($"{where} needs a \"taskBarGoal\" of at least 1");
-        return new MissionPlan(mission, start, goal);
+        MissionObjective? objective = null;
+        if (e.TryGetProperty("objective", out var o))
+        {
+            try
+            {
+                objective = MissionObjectiveReader.Read(o, mission);
+            }
+            catch (DataJson.Fault fault)
+            {
+                objectiveFault = fault.Message;
+            }
+        }
+        return new MissionPlan(mission, start, goal, objective);
     }
 }

@@ -105,6 +105,7 @@ public partial class Tutorial
         SetInteractable(TaskInGamePlay, stage == OpenTask);
         SetInteractable(TaskBarFill, stage == OpenTask);
         if (stage >= OpenBag) OpenTray();
+        ShowGift(true);
 
         var pulsed = PulsedAt(stage);
         foreach (var go in PulsedObjects())

@@ -164,13 +164,11 @@ public partial class Tutorial : Behaviour
         GameController.SendEvent("SkipTutorial");
         End();
         var c = GameController.instance;
-        int mission = Prefs.GetInt(StoreKeys.Mission, StoreDefaults.Mission);
-        GameController.TaskEvent(mission);
-        Prefs.SetInt(StoreKeys.Mission, mission + 1);
-        Prefs.SetInt(StoreKeys.AllCounter, 0);
-        c?.StopAutoPickItems();
-        Prefs.Save();
-        c?.GernericFun(GameController.ActionTaskDone);
+        if (c is null) return;
+        // Through the one way a mission ends: "Task5", the counter afresh, the next mission stored.
+        c.SkipTutorialMission();
+        c.StopAutoPickItems();
+        c.GernericFun(GameController.ActionTaskDone);
     }
 
     /// <summary>The end of the tutorial: everything back, for good.</summary>
@@ -180,7 +178,7 @@ public partial class Tutorial : Behaviour
         PulseOff(TaskBack_Button);
         HideArrow();
         _OnSetTutorialStep(StoreKeys.TutorialStep, Step2);
-        foreach (int i in new[] { TaskEntry, BagEntry, CraftEntry, AutoEntry }) SetInteractable(Buttons[i], true);
+        foreach (var button in Buttons) SetInteractable(button, true);
         foreach (var slot in DummySlots) SetInteractable(slot, true);
         foreach (var b in new[] { Craft, CraftBack_Button, Shop, BackPack_Button, Hint_Button, TaskBack_Button, DailyRewardButton,
                      Mission_Button, TaskInGamePlay, TaskBarFill, HomeBulid_Button, ToolBar_Button })
@@ -193,6 +191,7 @@ public partial class Tutorial : Behaviour
         Hide(SkipTutorial);
         Hide(Tutorial_Items2);
         Hide(Tutorial_Items);
+        ShowGift(false);
         foreach (var pulse in PulsedObjects()) PulseOff(pulse);
         Prefs.SetString(StoreKeys.Tutorial, StoreKeys.Done);
         Prefs.DeleteKey(StoreKeys.TutorialStage);

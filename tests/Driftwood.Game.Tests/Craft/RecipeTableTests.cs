@@ -38,7 +38,7 @@ public class RecipeTableTests
         new("Campfire", 12, 0, "Wood 10, Rope 3, Metal 5, Stone 10", 12, "station Campfire", Once, Complete: 1.7f),
         new("TanningRack", 18, 0, "Wood 3, Stone 5, Fiber 2", 18, "station Tanningrack", Once),
         new("Clothes", 22, 0, "Leather 10, Fiber 20, Thickclothes 20", 22, "clothes", null, Complete: 1.7f),
-        new("Boat", 0, 0, "WoodBoard 200, Rope 100, Thickclothes 30, Nail 100", 23, "station Boat", Once, Complete: 1.7f, Bag: 5),
+        new("Boat", 26, 0, "WoodBoard 200, Rope 100, Thickclothes 30, Nail 100", 26, "station Boat", Once, Complete: 1.7f, Bag: 5),
         new("StorageBox2", 0, 0, "Wood 10, Rope 5, Fiber 5", 23, "storage 2", Once),
         new("BagPack1", 0, 0, "Rope 5, Fiber 10", 9, "bag 2", Once, Complete: 2f, Bag: 1),
         new("BagPack2", 0, 0, "Rope 5, Fiber 10", 9, "bag 3", Once, Complete: 2f),
@@ -89,6 +89,7 @@ public class RecipeTableTests
         // One more of everything: a craft takes exactly its amounts.
         PutAll(f, c.Needs, extra: 1);
         var beforeCounts = Parse(c.Needs).ToDictionary(n => n.Item, n => f.InBag(n.Item));
+        int mission = f.Mission;
 
         f.Craft(name);
 
@@ -96,14 +97,16 @@ public class RecipeTableTests
         AssertResult(f, c);
         if (c.TaskBar is { } bar) Assert.Equal(bar, f.C.TaskBar_Fill!.fillAmount, 3);
 
-        int mission = f.Mission;
         if (c.Complete is { } t)
         {
+            // The mission is done with the craft; only its dialog waits (the last one's is the closing screen).
+            bool last = mission == GameController.LastIslandMission;
+            Assert.Equal(last ? mission : mission + 1, f.Mission);
+            Assert.Equal(last, Prefs.HasKey(StoreKeys.GameFinished));
             f.Session.Host.AdvanceSeconds(t - 0.1);
-            Assert.Equal(mission, f.Mission);
+            Assert.False(f.Session.Shown(f.C.TaskDoneDlg));
             f.Session.Host.AdvanceSeconds(0.2);
-            Assert.Equal(mission + 1, f.Mission);
-            Assert.True(f.Session.Shown(f.C.TaskDoneDlg));
+            Assert.Equal(!last, f.Session.Shown(f.C.TaskDoneDlg));
         }
         else
         {

@@ -1,6 +1,7 @@
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Game.Tests.GamePlay;
 
@@ -50,9 +51,22 @@ internal sealed class GamePlayFixture : IDisposable
     /// <summary>Closes the mission's story so the HUD under it can be tapped.</summary>
     public void PastTheStory()
     {
+        WholeStory();
         Tap("Skip Button");
         using var _ = Engine.Bind();
         if (Controller.Tutorial_Pannel is { activeSelf: true }) Host.Click(Find("Start Button"));
+    }
+
+    /// <summary>A tap on the story while it is still being typed: it stands whole, with its Continue button.</summary>
+    public void WholeStory()
+    {
+        RectTransform card;
+        using (Engine.Bind())
+        {
+            if (Find("Skip Button").activeInHierarchy) return;
+            card = (RectTransform)Controller.StoryPannel!.transform.GetChild(0);
+        }
+        Host.Click(card);
     }
 
     public void Dispose() => Host.Dispose();

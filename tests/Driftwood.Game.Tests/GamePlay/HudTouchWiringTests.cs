@@ -45,7 +45,6 @@ public class HudTouchWiringTests(FreshGamePlay fresh) : IClassFixture<FreshGameP
     }
 
     [Theory]
-    [InlineData("Task Button")]
     [InlineData("Main Menu Button")]
     public void A_button_whose_part_of_the_game_is_not_here_yet_looks_and_is_unavailable(string name)
     {

@@ -16,6 +16,7 @@ public class HudWiringTests
     public void The_story_closes_on_continue_and_a_first_visit_then_welcomes_the_player_once()
     {
         using var game = new GamePlayFixture();
+        game.WholeStory();
         game.Tap("Skip Button");
         using (game.Engine.Bind())
         {

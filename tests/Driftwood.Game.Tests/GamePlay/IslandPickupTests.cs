@@ -57,6 +57,9 @@ public class IslandPickupTests
         game.Host.AdvanceSeconds(1.5);
         Assert.False(stick.activeSelf);
         Assert.Contains(c._inventory!.ItemsInInventory, i => i.itemID == 45 && i.itemValue >= 1);
+        // The first wood of a save explains itself first.
+        Assert.True(c.HelpDialoug!.activeSelf);
+        game.Host.PressInput(InputNames.Pause);
 
         // The bag button sits in the fold-out bar.
         game.Tap("Toggle");

@@ -8,6 +8,7 @@ public class KeysUnderDialogTests
     [Theory]
     [InlineData(InputNames.Bag)]
     [InlineData(InputNames.Craft)]
+    [InlineData(InputNames.Task)]
     public void Under_the_story_dialog_a_panel_key_opens_nothing_and_after_it_opens_its_panel(string key)
     {
         using var game = new GamePlayFixture(GamePlayFixture.TutorialDone);

@@ -61,7 +61,7 @@ public sealed class CatalogueLintTests : IDisposable
 
     public static TheoryData<string> NamesTheCodeCompares()
     {
-        string[] notItems = ["Tree", "Rock", "Rabbit", "Crocodile", "Deer"];
+        string[] notItems = ["Tree", "Rock", "Rabbit", "Crocodile", "Deer", "Wolf"];
         var names = Enum.GetNames<Items_Name>().Except(notItems)
             .Concat(Enum.GetNames<Item_Names>())
             .Concat(Enum.GetNames<PickupItemNames>())

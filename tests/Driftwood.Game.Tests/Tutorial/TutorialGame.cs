@@ -142,6 +142,19 @@ internal sealed class TutorialGame : IDisposable
             case TutorialStage.OpenTask:
                 Key(InputNames.Task);
                 return "T";
+            case TutorialStage.TaskDescription:
+                Click(Game.Find("Task Description Button"));
+                return "clicked the task";
+            case TutorialStage.DailyRewardTab:
+                // The task dialog's third tab, by its number.
+                Key(InputNames.Tool(3));
+                return "3";
+            case TutorialStage.Collect:
+                Key(InputNames.UseItem);
+                return "Enter";
+            case TutorialStage.CloseTask:
+                Key(InputNames.Pause);
+                return "Esc";
             default:
                 throw new InvalidOperationException($"No way to take the step {t.Stage}.");
         }

@@ -19,6 +19,8 @@ public class TutorialResumeTests
     [InlineData(Consume, OpenBag, "Inventory")]          // the bag up, the apple not eaten
     [InlineData(Gather, Auto, "Auto")]                   // the apple eaten, on the walk
     [InlineData(CloseCraft, OpenTask, "Task")]           // the axe crafted, the craft panel still up
+    [InlineData(Collect, OpenTask, "Task")]              // inside the task dialog, on the reward page
+    [InlineData(CloseTask, OpenTask, "Task")]            // inside the task dialog, the gift already given
     public void Quit_in_the_middle_and_the_next_start_goes_on_from_the_first_step_still_to_take(TutorialStage leftAt, TutorialStage resumed,
         string arrow)
     {
@@ -38,7 +40,13 @@ public class TutorialResumeTests
             using (g.Engine.Bind())
                 Assert.Equal(g.Controller.WeaponIndex(WeaponNames.Axe), g.Controller.obj!.currentWeapon);
 
-        g.StepTo(OpenTask);
+        g.StepTo(Done);
+        using (g.Engine.Bind())
+        {
+            Assert.Equal("Done", Prefs.GetString(StoreKeys.Tutorial, ""));
+            // The gift comes once, however often its step is taken.
+            Assert.Equal(Tutorial.Gift.Amount, g.Controller.CountItems_AvailableInInventory("Apple"));
+        }
         Assert.Empty(g.Engine.Log.Errors);
     }
 

@@ -44,7 +44,7 @@ public class TutorialSkipTests
         g.Host.AdvanceSeconds(0.5);
         Assert.Equal(TutorialStage.Done, g.Stage);
         Assert.All(Enumerable.Range(0, 9), i => Assert.True(g.Entry(i).Shown, $"Entry {i} is hidden."));
-        Assert.All(Enumerable.Range(0, 8), i => Assert.False(g.HeldBack(i), $"Entry {i} is held back."));
+        Assert.All(Enumerable.Range(0, 9), i => Assert.False(g.HeldBack(i), $"Entry {i} is held back."));
         Assert.False(g.Game.Find("Skip Tutorial Button").activeInHierarchy);
         Assert.Empty(g.Engine.Log.Errors);
     }

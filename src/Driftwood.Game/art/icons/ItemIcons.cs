@@ -55,9 +55,17 @@ public static class ItemIcons
     public static byte[] Paint(string key)
     {
         var p = new VectorPainter(Size, Size);
-        s_recipes[key](p);
-        p.Sticker(IconPalette.Outline, 2f, IconPalette.Shadow, 0, 3);
+        PaintInto(key, p);
         return p.ToRgba();
+    }
+
+    /// <summary>Paints icon <paramref name="key"/>, sticker outline included, into a painter of any placement; false for an unknown key.</summary>
+    public static bool PaintInto(string key, VectorPainter p)
+    {
+        if (!s_recipes.TryGetValue(key, out var recipe)) return false;
+        recipe(p);
+        p.Sticker(IconPalette.Outline, 2f, IconPalette.Shadow, 0, 3);
+        return true;
     }
 
     private static byte[] PixelsOf(string key) => s_pixels.GetOrAdd(key, k => new Lazy<byte[]>(() => Paint(k))).Value;
@@ -80,6 +88,7 @@ public static class ItemIcons
         GearIcons.AddTo(recipes);
         BuildingIcons.AddTo(recipes);
         StationIcons.AddTo(recipes);
+        WildIcons.AddTo(recipes);
         return recipes;
     }
 }

@@ -32,6 +32,10 @@ public sealed class Paint
         return new Paint([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Mix(a, b, Vector2.Dot(p - from, axis) / len2));
     }
 
+    /// <summary>This paint as seen in a picture drawn at <paramref name="scale"/> and moved to <paramref name="origin"/>.</summary>
+    public Paint Through(Vector2 origin, float scale) =>
+        new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => _at((p - origin) / scale));
+
     /// <summary><paramref name="inner"/> at the centre fading to <paramref name="outer"/> at the radius.</summary>
     public static Paint Radial(Vector2 centre, float radius, Color inner, Color outer) =>
         new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Mix(inner, outer, Vector2.Distance(p, centre) / radius));

@@ -20,6 +20,21 @@ public sealed class VectorPainter
         _px = new float[width * height * 4];
     }
 
+    /// <summary>
+    /// A painter whose drawing is scaled by <paramref name="scale"/> and moved to <paramref name="origin"/>,
+    /// so a recipe drawn for one size can paint a larger picture at full sharpness.
+    /// </summary>
+    public VectorPainter(int width, int height, Vector2 origin, float scale) : this(width, height)
+    {
+        if (!(scale > 0f)) throw new ArgumentOutOfRangeException(nameof(scale), "A scale must be positive.");
+        _origin = origin;
+        _scale = scale;
+    }
+
+    private readonly Vector2 _origin;
+    private readonly float _scale = 1f;
+    private bool Placed => _scale != 1f || _origin != Vector2.Zero;
+
     public int Width { get; }
     public int Height { get; }
 
@@ -32,6 +47,11 @@ public sealed class VectorPainter
     /// </summary>
     public void Fill(Shape shape, Paint paint, float opacity = 1f)
     {
+        if (Placed)
+        {
+            shape = shape.Scaled(Vector2.Zero, _scale).Moved(_origin);
+            paint = paint.Through(_origin, _scale);
+        }
         int x0 = Math.Max(0, (int)MathF.Floor(shape.Min.X) - 1);
         int y0 = Math.Max(0, (int)MathF.Floor(shape.Min.Y) - 1);
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(shape.Max.X) + 1);
@@ -99,6 +119,12 @@ public sealed class VectorPainter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sticker(Color outline, float width, Color shadow, int shadowDx, int shadowDy)
     {
+        if (Placed)
+        {
+            width *= _scale;
+            shadowDx = (int)MathF.Round(shadowDx * _scale);
+            shadowDy = (int)MathF.Round(shadowDy * _scale);
+        }
         var silhouette = Dilate(Alpha(), width);
         var over = (float[])_px.Clone();
         Array.Clear(_px);

@@ -32,6 +32,13 @@ public sealed class GamePlayRefs(GameController controller)
     public Button[] InventoryTabs = [];
     public Button TabBarBack = null!;
     public Button ResumeButton = null!;
+    /// <summary>The closing screen's "Keep playing"; Esc presses it while the screen is up.</summary>
+    public Button EndingKeepPlayingButton = null!;
+    public Button TaskClose = null!;
+    /// <summary>The task dialog's tabs, in order: mission, hints, daily reward.</summary>
+    public Button[] TaskTabs = [];
+    public Button HelpClose = null!;
+    public Button QuitButton = null!;
     /// <summary>The fold-out tray's video-reward button.</summary>
     public Button RewardsButton = null!;
 
@@ -42,7 +49,6 @@ public sealed class GamePlayRefs(GameController controller)
     public Button JumpButton = null!;
     /// <summary>The scattered loot's holder; none in the small scenes tests build.</summary>
     public GameObject? RandomLoot;
-    public Button QuitButton = null!;
 
     // ---- the bag's item actions, which the bag keys press ----
     public Button ConsumeItemButton = null!;

@@ -110,6 +110,7 @@ public static class GamePlayScene
         HudStorageBox.Build(hud, r);
         HudTaskDialog.Build(hud, r);
         HudDialogs.Build(hud, r);
+        HudEnding.Build(hud, r);
         HudPauseDialog.Build(hud, r);
         var notification = NotificationPanels.BuildInTopRow(hud);
         c.ItemCraftNotificationdlg = notification.Panel;
@@ -140,10 +141,14 @@ public static class GamePlayScene
     private static void Shortcuts(RectTransform hud, GamePlayRefs r)
     {
         var keys = hud.gameObject.AddComponent<HudShortcuts>();
+        keys.Add(InputNames.Pause, r.EndingKeepPlayingButton);
         keys.Add(InputNames.Pause, r.ResumeButton);
         // While the bag screen is up, Esc takes down the question on it, else the screen: never the pause dialog.
         keys.Add(InputNames.Pause, r.CancelDeleteButton);
         keys.Add(InputNames.Pause, r.TabBarBack);
+        // The help view may be up over the task dialog: Esc takes it down first, then the dialog.
+        keys.Add(InputNames.Pause, r.HelpClose);
+        keys.Add(InputNames.Pause, r.TaskClose);
         keys.Add(InputNames.Pause, r.PauseButton);
         BagKeys(keys, r);
         // Only while the pause dialog is up, so a stray key never ends a game in play.
@@ -156,6 +161,9 @@ public static class GamePlayScene
         keys.Add(InputNames.Bag, r.TabBarBack);
         keys.Add(InputNames.Bag, r.BagButton, TrayAtHand, inPlay: true);
         keys.Add(InputNames.Craft, r.CraftButton, TrayAtHand, inPlay: true);
+        // The same key closes the help view, then the task dialog.
+        keys.Add(InputNames.Task, r.HelpClose);
+        keys.Add(InputNames.Task, r.TaskClose);
         keys.Add(InputNames.Task, r.TaskButton, inPlay: true);
     }
 

@@ -52,15 +52,10 @@ public static class GamePlayTutorial
         t.craftPannelBackbutton = craftClose;
         t.CraftBack_Button = craftClose?.GetComponent<Button>();
 
-        // The task dialog: its tabs and its close button.
-        if (c.TaskDlg != null && c.TaskDlg.transform.GetChild(0) is { } taskCard)
-        {
-            var tabs = Named(taskCard, "Tabs");
-            t.Mission_Button = Tab(tabs, "Mission");
-            t.Hint_Button = Tab(tabs, "DailyTask");
-            t.DailyRewardButton = Tab(tabs, "DailyReward");
-            t.TaskBack_Button = Named(taskCard, "Close")?.GetComponent<Button>();
-        }
+        // The task dialog: its tabs (mission, hints, daily reward), its close button and the tutorial's gift.
+        if (r.TaskTabs.Length >= 3) (t.Mission_Button, t.Hint_Button, t.DailyRewardButton) = (r.TaskTabs[0], r.TaskTabs[1], r.TaskTabs[2]);
+        t.TaskBack_Button = r.TaskClose;
+        if (c.DailyReward_Pannel != null) Gift(t, (RectTransform)c.DailyReward_Pannel.transform);
 
         t.GamePlayCanvas = c.Canvess;
         t.InventoryCanvas = c.Canvess;
@@ -129,6 +124,7 @@ public static class GamePlayTutorial
             ("CraftButton", t.craftbutton, ""),
             ("CraftBack", t.craftPannelBackbutton, "Esc"),
             ("Task", r.TaskButton.gameObject, "T"),
+            ("TaskClick", c.Mission_Pannel != null ? Named(c.Mission_Pannel.transform, "Task Description Button") : null, ""),
             ("DailyrewardClick", Go(t.DailyRewardButton), ""),
             ("DailyrewardCollect", Go(t.DailyRewardCollectButton), ""),
             ("TaskBack", Go(t.TaskBack_Button), "Esc"),
@@ -152,7 +148,18 @@ public static class GamePlayTutorial
         return skip.gameObject;
     }
 
-    private static Button? Tab(GameObject? tabs, string name) => tabs is null ? null : Named(tabs.transform, name)?.GetComponent<Button>();
+    // In the reward page's bottom line, which it covers while the tutorial runs; Enter takes it as it
+    // takes the first reward waiting.
+    private static void Gift(Tutorial t, RectTransform page)
+    {
+        var gift = Pill(page, "Tutorial Gift Button", "TutorialGift", GamePlayArt.Go, Bottom, new Vector2(0, 4), new Vector2(520, 64), 28);
+        ((RectTransform)gift.transform).pivot = Bottom;
+        gift.onClick.AddListener(t.ClaimTutorialGift);
+        page.gameObject.GetComponent<HudShortcuts>()?.Add(InputNames.UseItem, gift);
+        gift.gameObject.SetActive(false);
+        t.DailyRewardCollectButton = gift;
+        t.GiftCovers = Named(page, "Wheel Line");
+    }
 
     private static GameObject? Named(Transform parent, string name) =>
         parent.Children.FirstOrDefault(child => child.gameObject.name == name)?.gameObject;

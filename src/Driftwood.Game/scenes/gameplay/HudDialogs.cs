@@ -1,5 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.session;
+using Driftwood.Game.presentation;
+using Driftwood.Platform.Input;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
@@ -32,6 +34,8 @@ public static class HudDialogs
         r.StoryPannelTextSimple = Block(card, "Story Text Simple", story, 38, 124, 200);
         r.StoryPannelTextSimple.supportRichText = false;
         r.StoryPannelTextSimple.gameObject.SetActive(false);
+        r.Controller.StoryPannelText = r.StoryPannelText;
+        r.Controller.StoryPannelTextSimple = r.StoryPannelTextSimple;
 
         var task = Rect(card, "Goal", Bottom, new Vector2(-160, 70), new Vector2(640, 90), new Vector2(0.5f, 0f));
         Img(task, GamePlayArt.Current.Glass, sliced: true);
@@ -42,6 +46,13 @@ public static class HudDialogs
         var skip = Pill(card, "Skip Button", "Continue", GamePlayArt.Go, BottomRight, new Vector2(-50, 70), new Vector2(300, 90), 36);
         ((RectTransform)skip.transform).pivot = BottomRight;
         skip.onClick.AddListener(() => r.Controller.GernericFun(GameController.ActionSkip));
+
+        var typing = dialog.AddComponent<Auto_Typing>();
+        typing.text1 = r.StoryPannelText;
+        typing.text2 = r.StoryPannelTextSimple;
+        typing.TapTOContiune = skip.gameObject;
+        // Enter continues once the story is all there (any key before that shows it whole).
+        dialog.AddComponent<HudShortcuts>().Add(InputNames.UseItem, skip);
     }
 
     private static void Tutorial(RectTransform hud, GameController c)
@@ -66,14 +77,19 @@ public static class HudDialogs
         image.preserveAspect = true;
         image.rectTransform.offsetMin = new Vector2(20, 20);
         image.rectTransform.offsetMax = new Vector2(-20, -20);
-        r.HelpImage = image;
+        r.Controller.HelpImage = r.HelpImage = image;
         var hint = Img(Rect(card, "Hint Image", TopRight, new Vector2(-110, -30), new Vector2(64, 64), TopRight), null, Color.clear);
         hint.preserveAspect = true;
-        r.HintImage = hint;
+        r.Controller.HintImage = r.HintImage = hint;
         var text = Raw(Rect(card, "Help Text", TopLeft, new Vector2(400, -130), new Vector2(520, 380), TopLeft), "Text", "", 32,
             TextAnchor.UpperLeft);
-        r.HelpText = text;
-        CloseButton(card).onClick.AddListener(() => dialog.SetActive(false));
+        r.Controller.HelpText = r.HelpText = text;
+        r.HelpClose = CloseButton(card);
+        r.HelpClose.onClick.AddListener(() =>
+        {
+            r.Controller.ButtonSounds();
+            dialog.SetActive(false);
+        });
     }
 
     // Child 0 of the card is the ribbon shown when the mission just finished was the last but one.

@@ -34,6 +34,7 @@ public static class HudIcons
     public const string Video = "video";
     public const string Gauge = "gauge";
     public const string Power = "power";
+    public const string Tick = "tick";
 
     private static readonly Dictionary<string, Action<VectorPainter>> s_recipes = new(StringComparer.Ordinal)
     {
@@ -57,6 +58,7 @@ public static class HudIcons
         [Video] = VideoGlyph,
         [Gauge] = GaugeGlyph,
         [Power] = PowerGlyph,
+        [Tick] = TickGlyph,
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<byte[]>> s_pixels = new(StringComparer.Ordinal);
@@ -185,6 +187,9 @@ public static class HudIcons
 
     private static void CloseGlyph(VectorPainter p) =>
         p.Fill(Shape.Segment(V(28, 28), V(68, 68), 12).Union(Shape.Segment(V(68, 28), V(28, 68), 12)), W);
+
+    private static void TickGlyph(VectorPainter p) =>
+        p.Fill(Shape.Segment(V(22, 50), V(40, 68), 12).Union(Shape.Segment(V(40, 68), V(74, 28), 12)), W);
 
     private static void HammerGlyph(VectorPainter p)
     {

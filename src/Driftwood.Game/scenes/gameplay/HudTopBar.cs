@@ -14,6 +14,9 @@ namespace Driftwood.Game.scenes.gameplay;
 /// </summary>
 public static class HudTopBar
 {
+    /// <summary>Room at the end of the task bar for its "n / goal".</summary>
+    public const float TaskCountWidth = 110;
+
     public static void Build(RectTransform hud, GamePlayRefs r)
     {
         Vitals(hud, r);
@@ -59,24 +62,30 @@ public static class HudTopBar
         r.TaskButton = Round(panel, "Task Button", HudIcons.Scroll, Left, new Vector2(18, 0), 92, face: GamePlayArt.Current.Disc,
             faceColor: GamePlayArt.Primary);
         ((RectTransform)r.TaskButton.transform).pivot = Left;
-        // The task dialog comes with the missions.
-        Unavailable(r.TaskButton);
+        r.TaskButton.onClick.AddListener(() => c.TaskDialougFun(GameController.WorkOpen));
         c.MissionAlertDot = AlertDot(r.TaskButton.transform, "Mission Alert Dot", TopRight);
         c.DailyRewardAlertDot = AlertDot(r.TaskButton.transform, "Daily Reward Alert Dot", TopLeft, new Color(1f, 0.78f, 0.2f));
 
         Raw(Rect(panel, "Mission Title", TopLeft, new Vector2(128, -12), new Vector2(510, 36), TopLeft), "Text",
             MissionTexts.Title(mission), 26, TextAnchor.MiddleLeft, FontStyle.Bold, GamePlayArt.Accent);
-        r.TaskNotificationTextInGamePlay = Term(Rect(panel, "Task Line", TopLeft, new Vector2(128, -46), new Vector2(510, 40), TopLeft), "Text",
+        c.TaskNotificationTextInGamePlay = r.TaskNotificationTextInGamePlay = Term(Rect(panel, "Task Line", TopLeft, new Vector2(128, -46), new Vector2(510, 40), TopLeft), "Text",
             MissionTexts.TaskTerm(mission), 30, TextAnchor.MiddleLeft, FontStyle.Bold);
 
         var art = GamePlayArt.Current;
-        var bar = Rect(panel, "Task Bar", TopLeft, new Vector2(128, -94), new Vector2(GamePlayArt.TaskBarWidth, GamePlayArt.TaskBarHeight), Left);
+        // The bar leaves room at its end for the count beside it.
+        var size = new Vector2(GamePlayArt.TaskBarWidth - TaskCountWidth, GamePlayArt.TaskBarHeight);
+        var bar = Rect(panel, "Task Bar", TopLeft, new Vector2(128, -94), size, Left);
         Img(bar, art.TaskTrack);
-        var fill = Img(Rect(bar, "Task Bar Fill", Centre, Vector2.Zero, new Vector2(GamePlayArt.TaskBarWidth, GamePlayArt.TaskBarHeight)), art.TaskFill,
-            new Color(0.45f, 0.85f, 0.35f));
+        var fill = Img(Rect(bar, "Task Bar Fill", Centre, Vector2.Zero, size), art.TaskFill, new Color(0.45f, 0.85f, 0.35f));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
+        var count = Raw(Rect(bar, "Task Bar Count", Right, new Vector2(10, 0), new Vector2(TaskCountWidth - 10, 34), Left), "Text", "", 24,
+            TextAnchor.MiddleLeft, FontStyle.Bold);
+        var follow = bar.gameObject.AddComponent<TaskBarCount>();
+        follow.fill = fill;
+        follow.label = count;
+        follow.goal = MissionPlans.Current.TaskBarGoalOf(mission) ?? 0;
         bar.gameObject.SetActive(false);
         c.TaskBar = bar.gameObject;
         c.TaskBar_Fill = fill;

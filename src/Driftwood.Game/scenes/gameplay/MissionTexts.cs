@@ -20,6 +20,10 @@ public static class MissionTexts
 
     public static string TaskTerm(int mission) => StoryTerm(mission) + "B";
 
-    public static string Title(int mission) =>
-        string.Format(CultureInfo.InvariantCulture, HudText.Tr(TitleTerm), mission);
+    /// <summary>The heading over the mission's texts; once the last mission is done there is no number left to show.</summary>
+    public static string Title(int mission) => GameController.GameIsFinished
+        ? HudText.Tr(EndTitleTerm)
+        : string.Format(CultureInfo.InvariantCulture, HudText.Tr(TitleTerm), mission);
+
+    public const string EndTitleTerm = "EndingTitle";
 }

@@ -37,6 +37,9 @@ public static class GamePlayBench
             if (dialog(controller) is not { } panel || !panel.activeInHierarchy) continue;
             var button = panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == name);
             if (button is not null) return (RectTransform)button.transform;
+            // The story hides its button while it types; a tap on it shows the whole text and the button.
+            if (panel.GetComponent<Auto_Typing>() is { IsTyping: true } && panel.transform.childCount > 0)
+                return (RectTransform)panel.transform.GetChild(0);
         }
         return null;
     }
