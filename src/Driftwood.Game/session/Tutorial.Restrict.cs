@@ -89,7 +89,11 @@ public partial class Tutorial
             }
 
         foreach (var b in new[] { Craft, Shop, BackPack_Button, HomeBulid_Button, ToolBar_Button }) SetInteractable(b, false);
-        foreach (var b in HeldBack) SetInteractable(b, false);
+        foreach (var b in HeldBack)
+        {
+            SetInteractable(b, false);
+            if (b != null) b.gameObject.SetActive(false);
+        }
         foreach (var slot in DummySlots) SetInteractable(slot, false);
         // Until the apple is eaten the bag screen stays up; while the axe waits the craft panel does.
         ShowBackButtons(stage is not (SelectApple or Consume));

@@ -72,7 +72,7 @@ public partial class Tutorial : Behaviour
     /// <summary>The close buttons on the bag panels themselves: shown and hidden with the back button.</summary>
     public GameObject?[] InventoryCloseButtons = [];
 
-    /// <summary>Other HUD buttons that wait for the tutorial's end (the tray's rewards button).</summary>
+    /// <summary>Other HUD buttons, out of the way until the tutorial ends (the tray's rewards button).</summary>
     public Button?[] HeldBack = [];
 
     public Button?[] DummySlots = [];
@@ -140,6 +140,8 @@ public partial class Tutorial : Behaviour
     {
         yield return new WaitForSeconds(inventory.Inventory.RestoreDelay);
         yield return null;
+        // The step's arrow comes with play, not over the story.
+        while (GameController.instance is { StoryPannel: { activeInHierarchy: true } }) yield return null;
         if (Stage == TutorialStage.Welcome && CheckStatus()) ResumeAt(ResumeStage());
     }
 
@@ -183,7 +185,11 @@ public partial class Tutorial : Behaviour
         foreach (var b in new[] { Craft, CraftBack_Button, Shop, BackPack_Button, Hint_Button, TaskBack_Button, DailyRewardButton,
                      Mission_Button, TaskInGamePlay, TaskBarFill, HomeBulid_Button, ToolBar_Button })
             SetInteractable(b, true);
-        foreach (var b in HeldBack) SetInteractable(b, true);
+        foreach (var b in HeldBack)
+        {
+            SetInteractable(b, true);
+            if (b != null) b.gameObject.SetActive(true);
+        }
         SetBackButtonInteractable(true);
         RecipesInteractable(true);
         Show(PauseButton);

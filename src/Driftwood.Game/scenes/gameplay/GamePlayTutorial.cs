@@ -75,6 +75,12 @@ public static class GamePlayTutorial
             start.onClick.AddListener(t.Handle_Tutorial);
         foreach (var tool in c.ToolBar_Button)
             if (tool?.GetComponent<Button>() is { } b) b.onClick.AddListener(() => { if (Tutorial.CheckStatus()) t.afterswitchweapon(); });
+        // A finished mission's confirmation fades to the next one without the HUD over it.
+        SessionHooks.HideTaskDoneCanvases = () =>
+        {
+            foreach (var canvas in new[] { t.GamePlayCanvas, t.InventoryCanvas })
+                if (canvas != null) canvas.SetActive(false);
+        };
         SessionHooks.GameplayButtons = shown =>
         {
             if (!t) return;
@@ -125,8 +131,9 @@ public static class GamePlayTutorial
             ("CraftBack", t.craftPannelBackbutton, "Esc"),
             ("Task", r.TaskButton.gameObject, "T"),
             ("TaskClick", c.Mission_Pannel != null ? Named(c.Mission_Pannel.transform, "Task Description Button") : null, ""),
-            ("DailyrewardClick", Go(t.DailyRewardButton), ""),
-            ("DailyrewardCollect", Go(t.DailyRewardCollectButton), ""),
+            // The task dialog's tabs answer to their numbers, its first reward waiting to Enter.
+            ("DailyrewardClick", Go(t.DailyRewardButton), "3"),
+            ("DailyrewardCollect", Go(t.DailyRewardCollectButton), "Enter"),
             ("TaskBack", Go(t.TaskBack_Button), "Esc"),
         };
         foreach (var (state, target, key) in points)
@@ -152,7 +159,7 @@ public static class GamePlayTutorial
     // takes the first reward waiting.
     private static void Gift(Tutorial t, RectTransform page)
     {
-        var gift = Pill(page, "Tutorial Gift Button", "TutorialGift", GamePlayArt.Go, Bottom, new Vector2(0, 4), new Vector2(520, 64), 28);
+        var gift = Pill(page, "Tutorial Gift Button", "TutorialGift", GamePlayArt.Go, Bottom, new Vector2(0, 2), new Vector2(520, 56), 28);
         ((RectTransform)gift.transform).pivot = Bottom;
         gift.onClick.AddListener(t.ClaimTutorialGift);
         page.gameObject.GetComponent<HudShortcuts>()?.Add(InputNames.UseItem, gift);
