@@ -47,7 +47,8 @@ public partial class Tutorial
     public static bool AnswersAt(int index, TutorialStage stage) => stage == Done || index switch
     {
         BagEntry => stage is >= OpenBag and <= CloseBag,
-        AutoEntry => stage == Auto,
+        // Still at hand on the walk: the pause switches automatic pickup off.
+        AutoEntry => stage is Auto or Gather,
         CraftEntry => stage is >= OpenCraft and <= CloseCraft,
         TaskEntry => stage is >= OpenTask and <= CloseTask,
         _ => ShownAt(index, stage),

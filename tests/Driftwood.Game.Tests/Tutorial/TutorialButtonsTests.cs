@@ -1,4 +1,5 @@
 using Driftwood.Game.common;
+using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using static Driftwood.Game.session.TutorialStage;
@@ -65,4 +66,43 @@ public class TutorialButtonsTests
         g.TakeStep();
         Assert.Equal(SelectAxe, g.Stage);
     }
+
+    [Theory]
+    // step, what is pressed there out of turn
+    [InlineData(Consume, "craft tab")]
+    [InlineData(Consume, "rewards tab")]
+    [InlineData(SelectAxe, "another recipe")]
+    [InlineData(SelectAxe, "back key")]
+    [InlineData(CraftAxe, "panel close")]
+    [InlineData(TaskDescription, "reward tab")]
+    [InlineData(DailyRewardTab, "hints tab")]
+    [InlineData(Collect, "dialog close")]
+    public void Inside_a_panel_the_buttons_of_later_or_other_steps_do_not_answer(TutorialStage stage, string pressed)
+    {
+        using var g = new TutorialGame();
+        g.StepTo(stage);
+        var t = g.Tutorial;
+        GameObject? panel;
+        using (g.Engine.Bind()) panel = stage < OpenCraft ? g.Controller.InventoryPannel : stage < OpenTask ? g.Controller.CraftDlg : g.Controller.TaskDlg;
+
+        switch (pressed)
+        {
+            case "craft tab": g.Click(t.Craft!.gameObject); break;
+            case "rewards tab": g.Click(t.Shop!.gameObject); break;
+            case "another recipe": g.Click(g.Game.Find("PickAxe Recipe")); break;
+            case "back key": g.Key(InputNames.Bag); break;
+            case "panel close": g.Click(t.craftPannelBackbutton); break;
+            case "reward tab": g.Click(t.DailyRewardButton!.gameObject); break;
+            case "hints tab": g.Click(t.Hint_Button!.gameObject); break;
+            case "dialog close": g.Click(t.TaskBack_Button!.gameObject); break;
+        }
+
+        Assert.Equal(stage, g.Stage);
+        Assert.True(panel!.activeInHierarchy, "The step's panel closed.");
+        using var _ = g.Engine.Bind();
+        Assert.False(g.Controller.InappDialoug!.activeInHierarchy);
+        Assert.False(g.Controller.Hint_Pannel!.activeInHierarchy);
+        Assert.NotEqual("PickAxe", g.Controller.CraftItemName);
+    }
 }
+
