@@ -55,6 +55,32 @@ public class TutorialWalkthroughTests
         Assert.False(g.Game.Find("Skip Tutorial Button").activeInHierarchy);
         Assert.Equal(Tutorial.Gift.Amount, controller.CountItems_AvailableInInventory("Apple"));
         Assert.Equal(5, Prefs.GetInt(StoreKeys.Mission, 0));
+        // The wheel's own rewards are untouched by the tutorial's gift.
+        Assert.False(Prefs.HasKey(StoreKeys.ClaimedNo(1)));
         Assert.Empty(g.Engine.Log.Errors);
+    }
+
+    [Fact]
+    public void With_a_full_bag_the_gift_step_still_goes_on_without_the_gift_and_says_why()
+    {
+        using var g = new TutorialGame();
+        g.StepTo(Collect);
+        using (g.Engine.Bind())
+        {
+            var bag = g.Controller._inventory!;
+            // Stones, a stack to a slot, until no slot is left.
+            while (bag.ItemsInInventory.Count < bag.width * bag.height && bag.addItemToInventory(43, 1) is not null) bag.updateItemList();
+        }
+
+        g.TakeStep();
+
+        Assert.Equal(CloseTask, g.Stage);
+        using (g.Engine.Bind())
+        {
+            Assert.Equal(0, g.Controller.CountItems_AvailableInInventory("Apple"));
+            Assert.False(Prefs.HasKey(StoreKeys.TutorialGift));
+            Assert.True(g.Controller.ItemCraftNotificationdlg!.activeSelf, "The full bag was not told.");
+        }
+        g.StepTo(Done);
     }
 }
