@@ -120,7 +120,8 @@ public partial class Tutorial : Behaviour
         // next start goes on from here.
         Show(PauseButton);
         Hide(Tutorial_Items2);
-        if (_OnGetTutorialStep(StoreKeys.TutorialStep) == Step1)
+        // Under way ("Step1", or any other mark that keeps the welcome away): it goes on.
+        if (_OnGetTutorialStep(StoreKeys.TutorialStep) != "")
         {
             // The step is read from the bag, which fills itself from the save a moment after the
             // start; the story covers the HUD until then.
