@@ -96,6 +96,10 @@ public static class StoreKeys
     // Tutorial and daily rewards
     public const string Tutorial = "Tutorial";
     public const string TutorialStep = "TutorialStep";
+    /// <summary>"Gather" once the tutorial's apple is eaten: a later start goes on from the walk to the second pickups.</summary>
+    public const string TutorialStage = "TutorialStage";
+    /// <summary>"Done" once the tutorial's gift on the daily-reward page was given: a tutorial taken up again gives it once.</summary>
+    public const string TutorialGift = "TutorialGift";
     public const string SpinValue = "SpinValue";
     public const string DailyReward = "DailyReward";
     public const string currentdate = "currentdate";

@@ -23,6 +23,7 @@ public class CraftItemSpecfication : Behaviour
     public void SetAllInfo()
     {
         if (GameController.instance is not { } c) return;
+        if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickAxeButton();
         c.ButtonSounds();
 
         if (EventSystem.current.currentSelectedGameObject is { } selected)

@@ -95,6 +95,7 @@ public class DailyRewardInGamePlay : Behaviour
         if (CollectButtons[val - 1] is { } button && button) ShowCollected(button);
         SoundManager.Instance.SparkSoundfun();
         if (controller.DailyRewardAlertDot is { } dot && dot) dot.SetActive(false);
+        if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickDailyRewardCollect();
     }
 
     private void ShowCollected(Button button)

@@ -18,6 +18,7 @@ public partial class GameController
     public void AutoPickItemHandler()
     {
         PlaySound(SoundNames.ButtonClick);
+        if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickAutoButton();
         string mode = Prefs.GetString(StoreKeys.PickItemMode, StoreKeys.Mannual);
         if (mode == StoreKeys.Mannual)
         {

@@ -29,6 +29,7 @@ public partial class GameController
         }
         Show(PortraitFrame());
         StopAutoPickItems();
+        if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickInventoryButton();
     }
 
     /// <summary>
@@ -38,6 +39,8 @@ public partial class GameController
     /// </summary>
     public void CloseInventoryDlg()
     {
+        bool bagWasUp = InventoryPannel != null && InventoryPannel.activeInHierarchy;
+        bool craftWasUp = CraftDlg != null && CraftDlg.activeInHierarchy;
         ButtonSounds();
         if (Bag is { } bag) bag.closeInventory();
         Hide(InventoryPannel);
@@ -47,6 +50,10 @@ public partial class GameController
         Hide(InappDialoug);
         Show(ToolandBuildBar);
         _ShowBanner();
+        // Whichever way the screen was closed (its buttons, Tab, Esc), the tutorial hears of it once.
+        if (!Tutorial.CheckStatus()) return;
+        if (bagWasUp) Tutorial._instance?.AfterClickInventoryBackButton();
+        if (craftWasUp) Tutorial._instance?.AfterClickCraftBack();
     }
 
     /// <summary>

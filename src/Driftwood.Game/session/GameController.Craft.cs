@@ -210,6 +210,7 @@ public partial class GameController
         if (SelectedCraftItemReferance != null) SelectedCraftItemReferance.SetItemsCountValue();
         StopAutoPickItems();
         _SetHighlighter(CraftTab);
+        if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickCraftButton();
     }
 
     public void CraftPanelDisable()
@@ -219,6 +220,7 @@ public partial class GameController
         Hide(InappDialoug);
         Hide(CraftDlg);
         Hide(Buttons_ICIPannel);
+        if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickCraftBack();
     }
 
     /// <summary>A scene button that opens the craft panel; its value is not used.</summary>

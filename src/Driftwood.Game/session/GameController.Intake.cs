@@ -186,13 +186,18 @@ public partial class GameController
 
     private static void TutorialPickupSteps(Item pick, GameObject? d)
     {
+        // What a pickup brings along (seeds with fibre) comes through the same, already taken, object:
+        // the step was that pickup's, once.
+        if (d != null && !d.activeSelf) return;
         if (pick.itemName == "Apple")
         {
+            Tutorial._instance?.AfterPickApple();
             TutorialEvent(pick.itemName ?? "");
         }
         else if (d != null && d.GetComponent<NextActive>() is { } link)
         {
             if (link.Next != null) link.Next.SetActive(true);
+            else Tutorial._instance?.AfterFinishPickItems();
             TutorialEvent(pick.itemName ?? "");
         }
     }

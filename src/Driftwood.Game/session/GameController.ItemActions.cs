@@ -54,6 +54,7 @@ public partial class GameController
             (frame.GetComponent<SelectionFrame>() ?? frame.AddComponent<SelectionFrame>()).Follow(view);
         }
         OfferActions(item);
+        if (item.itemType == ItemType.Consumable && Tutorial.CheckStatus()) Tutorial._instance?.AfterClickApple();
     }
 
     // The buttons an item of the bag gets, by its kind.
@@ -63,7 +64,8 @@ public partial class GameController
         SetShown(SplitItemButton, item.itemValue > 1);
         SetShown(ConsumeItemButton, action == ConsumeAction);
         SetShown(UseItemButton, action == UseAction);
-        SetShown(DeleteItemButton, true);
+        // Nothing the tutorial still needs may be thrown away while it runs.
+        SetShown(DeleteItemButton, !Tutorial.Guiding);
     }
 
     /// <summary>What consuming or using an item means for its kind: "Consumable", "Weapon", or none.</summary>
@@ -98,6 +100,7 @@ public partial class GameController
 
         // At once, so that quitting right after an action cannot lose it.
         UpdateInventoryUser();
+        if (Type == ConsumeAction && Tutorial.CheckStatus()) Tutorial._instance?.AfterClickConsumeButton();
         // What is left of an eaten stack stays selected; a use or a delete ends the selection.
         if (Type == ConsumeAction && view && view.activeSelf && item.itemValue > 0) OfferActions(item);
         else DisableInventoryButtons(false);

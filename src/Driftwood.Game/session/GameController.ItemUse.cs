@@ -23,7 +23,8 @@ public partial class GameController
         bool hungry = vitals.hungerPoints - SatedPoints > 0f;
         bool thirsty = vitals.thirstPoints - SatedPoints > 0f;
         bool hurt = vitals.hitPoints < PlayerVitals.MaxPoints;
-        if (!hungry && !thirsty && !hurt) return false;
+        // The tutorial's apple is eaten whatever the vitals, so that its step always goes on.
+        if (!hungry && !thirsty && !hurt && !Tutorial.Guiding) return false;
 
         SpendOne(item, view);
         vitals.UpdateHunger(hungry ? -item.Hunger : -vitals.hungerPoints);

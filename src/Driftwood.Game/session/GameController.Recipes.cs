@@ -160,6 +160,7 @@ public partial class GameController
         switch (recipe.Name)
         {
             case "Axe":
+                if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickAxeCraftButton();
                 break;
             case "Rope":
                 if (mission == RopeMission) SetTaskBar((ropecount + 1f) / RopeGoal);

@@ -59,10 +59,12 @@ public partial class GameController
             Hide(MissionAlertDot);
             Prefs.DeleteKey(StoreKeys.DailyReward);
             if (MissionTab != null) SelectTab(MissionTab);
+            if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickMissionButton();
             return;
         }
         Hide(TaskDlg);
         _ShowBanner();
+        if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickMissionOkButton();
     }
 
     /// <summary>Switches the task dialog to the page of the <paramref name="pressed"/> tab.</summary>
@@ -100,6 +102,7 @@ public partial class GameController
                 break;
             case TabDailyReward:
                 Show(DailyReward_Pannel);
+                if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickDailyReward();
                 break;
         }
     }
@@ -142,6 +145,7 @@ public partial class GameController
         if (Item_Name == TabMission)
         {
             if (pressed != null && pressed.transform.childCount > 1) pressed.transform.GetChild(1).gameObject.SetActive(true);
+            if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickTaskDesButton();
             return;
         }
         int hint = HintNumber(Item_Name);

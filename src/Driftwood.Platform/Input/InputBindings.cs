@@ -65,6 +65,7 @@ public sealed class InputBindings
         Bind(InputNames.Zoom, "Mouse:Right", "Key:V", "GamepadAxis:LeftTrigger");
         Bind(InputNames.LeanLeft, "Key:Comma");
         Bind(InputNames.LeanRight, "Key:Period");
+        Bind(InputNames.SkipTutorial, "Key:Backspace");
         Bind(InputNames.QuickMove, "Key:LeftShift", "Key:RightShift");
         Bind(InputNames.UseItem, "Key:Enter", "Key:KpEnter");
         Bind(InputNames.DeleteItem, "Key:Delete");

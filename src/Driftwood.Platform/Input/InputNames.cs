@@ -37,6 +37,8 @@ public static class InputNames
     public const string Zoom = "Zoom";
     public const string LeanLeft = "LeanLeft";
     public const string LeanRight = "LeanRight";
+    /// <summary>Leaves the guided first visit for good.</summary>
+    public const string SkipTutorial = "SkipTutorial";
 
     // The bag screen's keys.
     /// <summary>Held with a click on a stack: moves it between the bag and the other open grid.</summary>
@@ -61,7 +63,7 @@ public static class InputNames
     public static IReadOnlyList<string> Buttons { get; } =
     [
         Jump, Crouch, Prone, Sprint, Fire, Pickup, AutoPickup, Bag, Craft, Task, Build, Station, Reload,
-        Tool1, Tool2, Tool3, Tool4, Tool5, Tool6, Tool7, Pause, Quit, Zoom, LeanLeft, LeanRight,
+        Tool1, Tool2, Tool3, Tool4, Tool5, Tool6, Tool7, Pause, Quit, Zoom, LeanLeft, LeanRight, SkipTutorial,
         QuickMove, UseItem, DeleteItem, SplitStack, SortBag, Confirm,
     ];
 

@@ -22,7 +22,7 @@ public class BagScreenTests
     [MemberData(nameof(WaysOut))]
     public void Every_way_out_of_the_bag_screen_takes_down_what_opening_it_brought_up(string wayOut)
     {
-        using var game = new GamePlayFixture();
+        using var game = new GamePlayFixture(GamePlayFixture.TutorialDone);
         game.PastTheStory();
         Press(game, InputNames.Bag);
         using (game.Engine.Bind())
@@ -73,7 +73,7 @@ public class BagScreenTests
     [Fact]
     public void Closing_the_bag_panel_hides_the_portrait_frame_that_opening_it_showed()
     {
-        using var game = new GamePlayFixture();
+        using var game = new GamePlayFixture(GamePlayFixture.TutorialDone);
         game.PastTheStory();
         Press(game, InputNames.Bag);
         using var _ = game.Engine.Bind();

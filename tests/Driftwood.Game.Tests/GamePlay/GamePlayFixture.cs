@@ -25,6 +25,9 @@ internal sealed class GamePlayFixture : IDisposable
 
     public Engine Engine => Host.Engine;
 
+    /// <summary>A save past the tutorial: the whole HUD is at hand from the start.</summary>
+    public static void TutorialDone() => Driftwood.Platform.Storage.Prefs.SetString(Driftwood.Game.common.StoreKeys.Tutorial, "Done");
+
     public GameController Controller
     {
         get

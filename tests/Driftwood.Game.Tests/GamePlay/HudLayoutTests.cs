@@ -37,7 +37,13 @@ public class HudLayoutTests
 
     internal static void Check(string screen, int width, int height)
     {
-        using var game = new GamePlayFixture(screen.StartsWith("biggest", StringComparison.Ordinal) ? () => Prefs.SetInt(StoreKeys.BagPack, 5) : null);
+        // The plain HUD is looked at as a fresh save first shows it, under the tutorial; every panel
+        // with the whole HUD of a save past it.
+        using var game = new GamePlayFixture(() =>
+        {
+            if (screen != "hud") GamePlayFixture.TutorialDone();
+            if (screen.StartsWith("biggest", StringComparison.Ordinal)) Prefs.SetInt(StoreKeys.BagPack, 5);
+        });
         using (game.Engine.Bind()) UiSystem.For(game.Engine).SetScreenSize(width, height);
         game.PastTheStory();
         Open(game, screen);

@@ -27,7 +27,7 @@ public class HudTouchWiringTests(FreshGamePlay fresh) : IClassFixture<FreshGameP
     [Fact]
     public void A_drag_on_the_open_view_turns_the_look_axes_and_a_drag_from_a_button_does_not()
     {
-        using var game = new GamePlayFixture();
+        using var game = new GamePlayFixture(GamePlayFixture.TutorialDone);
         game.PastTheStory();
         var from = new Vector2(900, 300);
         game.Host.PointerDown(from);

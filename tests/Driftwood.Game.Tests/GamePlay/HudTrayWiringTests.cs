@@ -10,7 +10,7 @@ public class HudTrayWiringTests
     [Fact]
     public void The_fold_out_bar_unrolls_its_tray_and_turns_its_arrow()
     {
-        using var game = new GamePlayFixture();
+        using var game = new GamePlayFixture(GamePlayFixture.TutorialDone);
         game.PastTheStory();
         var tray = game.Find("Tray").transform;
         var arrow = game.Find("Arrow").transform;
@@ -39,7 +39,7 @@ public class HudTrayWiringTests
     [Fact]
     public void The_rewards_button_opens_the_video_reward_panel_on_its_video_tab_and_its_close_button_shuts_it()
     {
-        using var game = new GamePlayFixture();
+        using var game = new GamePlayFixture(GamePlayFixture.TutorialDone);
         game.PastTheStory();
         game.Tap("Toggle");
         game.Host.AdvanceSeconds(0.4);

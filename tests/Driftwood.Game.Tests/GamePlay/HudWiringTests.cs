@@ -68,7 +68,7 @@ public class HudWiringTests
     [Fact]
     public void The_auto_button_switches_automatic_pickup_and_spins_its_icon()
     {
-        using var game = new GamePlayFixture();
+        using var game = new GamePlayFixture(GamePlayFixture.TutorialDone);
         game.PastTheStory();
         var still = game.Find("Auto Button").transform.GetChild(0).gameObject.GetComponent<Image>()!.sprite;
         game.Tap("Auto Button");

@@ -11,7 +11,7 @@ public class KeysUnderDialogTests
     [InlineData(InputNames.Task)]
     public void Under_the_story_dialog_a_panel_key_opens_nothing_and_after_it_opens_its_panel(string key)
     {
-        using var game = new GamePlayFixture();
+        using var game = new GamePlayFixture(GamePlayFixture.TutorialDone);
         game.Host.PressInput(key);
         using (game.Engine.Bind())
         {

@@ -34,7 +34,7 @@ public class MissionsTests(FreshGamePlay fresh) : IClassFixture<FreshGamePlay>
     }
 
     [Fact]
-    public void Only_the_current_mission_is_shown_and_its_tutorial_holder_waits_empty_and_hidden()
+    public void Only_the_current_mission_is_shown_and_its_tutorial_holder_waits_hidden_with_the_tutorials_two_groups()
     {
         var game = fresh.Game;
         using var _ = game.Engine.Bind();
@@ -43,7 +43,7 @@ public class MissionsTests(FreshGamePlay fresh) : IClassFixture<FreshGamePlay>
             Assert.Equal(n == GamePlayWorld.FirstPlayedMission, missions.GetChild(n).gameObject.activeSelf);
         var tutorial = missions.GetChild(GamePlayWorld.FirstPlayedMission).GetChild(GameController.TutorialPickupsChild);
         Assert.Equal("Tutorial Items", tutorial.gameObject.name);
-        Assert.Equal(0, tutorial.childCount);
+        Assert.Equal(["Tutorial_Items", "Tutorial_Items2"], tutorial.Children.Select(t => t.gameObject.name));
         Assert.False(tutorial.gameObject.activeSelf);
     }
 

@@ -69,7 +69,7 @@ public static class GamePlayPickups
         // Before the loot: what was taken on an earlier visit stays gone, the loot's pieces included.
         var taken = new GameObject("Taken Pickups").AddComponent<TakenPickups>();
         taken.pickups.AddRange(r.Island?.Pickups ?? []);
-        IslandLoot.Configure(new GameObject("Random Loot").AddComponent<RandomLootSystem>());
+        r.RandomLoot = IslandLoot.Configure(new GameObject("Random Loot").AddComponent<RandomLootSystem>()).gameObject;
         new GameObject("Thrown Items").AddComponent<ThrownItemsKeeper>();
     }
 }

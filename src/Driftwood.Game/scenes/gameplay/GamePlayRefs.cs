@@ -39,6 +39,16 @@ public sealed class GamePlayRefs(GameController controller)
     public Button[] TaskTabs = [];
     public Button HelpClose = null!;
     public Button QuitButton = null!;
+    /// <summary>The fold-out tray's video-reward button.</summary>
+    public Button RewardsButton = null!;
+
+    // ---- the rest of the playing HUD, which the tutorial shows step by step ----
+    public GameObject MoveStick = null!;
+    public GameObject LookArea = null!;
+    public Button AttackButton = null!;
+    public Button JumpButton = null!;
+    /// <summary>The scattered loot's holder; none in the small scenes tests build.</summary>
+    public GameObject? RandomLoot;
 
     // ---- the bag's item actions, which the bag keys press ----
     public Button ConsumeItemButton = null!;

@@ -79,6 +79,7 @@ public static class GamePlayScene
         scenes.craft.CraftPanelBuilder.Build(r);
         HeldTools.Build(r);
         Shortcuts(hud, r);
+        GamePlayTutorial.Build(hud, r);
         yield return 1f;
     }
 
@@ -93,7 +94,7 @@ public static class GamePlayScene
         var hud = (RectTransform)go.transform;
         c.Canvess = go;
 
-        HudControls.BuildLookArea(hud);
+        r.LookArea = HudControls.BuildLookArea(hud);
         var crosshair = HudCrosshair.Build(hud);
         var walker = r.Player.PlayerObj.GetComponent<Driftwood.Game.world.FPSRigidBodyWalker>();
         if (walker is not null) walker.crosshair = crosshair;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.session;
+using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -19,22 +20,23 @@ public static class HudControls
     public const float ToolSlotSize = 96;
 
     /// <summary>The right of the view below the top bar; drags there that start on no button turn the view.</summary>
-    public static void BuildLookArea(RectTransform hud)
+    public static GameObject BuildLookArea(RectTransform hud)
     {
         var area = Stretch(hud, "Look Area");
         area.anchorMin = new Vector2(0.42f, 0f);
         area.anchorMax = new Vector2(1f, 0.84f);
         area.gameObject.AddComponent<LookPad>();
+        return area.gameObject;
     }
 
     public static void Build(RectTransform hud, GamePlayRefs r)
     {
-        MoveStick(hud);
+        r.MoveStick = MoveStick(hud);
         ActionButtons(hud, r);
         ToolBar(hud, r.Controller);
     }
 
-    private static void MoveStick(RectTransform hud)
+    private static GameObject MoveStick(RectTransform hud)
     {
         var art = GamePlayArt.Current;
         var baseRt = Rect(hud, "Move Stick", BottomLeft, new Vector2(250, 250), new Vector2(300, 300), Centre);
@@ -47,12 +49,15 @@ public static class HudControls
         var follow = baseRt.gameObject.AddComponent<StickKnob>();
         follow.stick = stick;
         follow.knob = knob;
+        return baseRt.gameObject;
     }
 
     private static void ActionButtons(RectTransform hud, GamePlayRefs r)
     {
-        Hold(Round(hud, "Attack Button", HudIcons.Attack, BottomRight, new Vector2(-190, 190), 190, "Attack"), InputNames.Fire);
-        Hold(Round(hud, "Jump Button", HudIcons.Jump, BottomRight, new Vector2(-410, 120), 124, "Jump"), InputNames.Jump);
+        r.AttackButton = Round(hud, "Attack Button", HudIcons.Attack, BottomRight, new Vector2(-190, 190), 190, "Attack");
+        Hold(r.AttackButton, InputNames.Fire);
+        r.JumpButton = Round(hud, "Jump Button", HudIcons.Jump, BottomRight, new Vector2(-410, 120), 124, "Jump");
+        Hold(r.JumpButton, InputNames.Jump);
 
         // Up and to the left of the attack button, with room for the pointing hand between it and Auto.
         var c = r.Controller;

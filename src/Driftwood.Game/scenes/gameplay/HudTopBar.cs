@@ -118,6 +118,7 @@ public static class HudTopBar
         c.OpenBar = animator;
         r.FoldToggle.onClick.AddListener(c.BarController);
         rewards.onClick.AddListener(() => c.InAppHandler("Open"));
+        r.RewardsButton = rewards;
         r.BagButton.onClick.AddListener(c.ActiveInventoryDlg);
         // The craft panel's builder opens its own way in.
         Unavailable(r.CraftButton);
