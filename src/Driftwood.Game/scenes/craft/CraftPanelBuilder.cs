@@ -1,3 +1,4 @@
+using Driftwood.Platform.Input;
 using System.Numerics;
 using Driftwood.Game.session;
 using Driftwood.Game.inventory;
@@ -145,7 +146,10 @@ public static class CraftPanelBuilder
             Available(craft.gameObject);
             c.Craft_Action_Fill = fill;
             craft.gameObject.AddComponent<CraftButtonLook>().fill = fill;
-            craft.gameObject.GetComponent<Button>()!.onClick.AddListener(c.CraftingItems);
+            var craftButton = craft.gameObject.GetComponent<Button>()!;
+            craftButton.onClick.AddListener(c.CraftingItems);
+            // Enter crafts while the panel is up (the bag, whose Enter uses an item, is closed then).
+            panel.AddComponent<HudShortcuts>().Add(InputNames.UseItem, craftButton);
         }
     }
 

@@ -127,10 +127,10 @@ public static class GamePlayTutorial
             ("Auto", r.AutoButton.gameObject, "Q"),
             ("Craft", r.CraftButton.gameObject, "C"),
             ("CraftItem", t.axe, ""),
-            ("CraftButton", t.craftbutton, ""),
+            ("CraftButton", t.craftbutton, "Enter"),
             ("CraftBack", t.craftPannelBackbutton, "Esc"),
             ("Task", r.TaskButton.gameObject, "T"),
-            ("TaskClick", c.Mission_Pannel != null ? Named(c.Mission_Pannel.transform, "Task Description Button") : null, ""),
+            ("TaskClick", c.Mission_Pannel != null ? Named(c.Mission_Pannel.transform, "Task Description Button") : null, "Enter"),
             // The task dialog's tabs answer to their numbers, its first reward waiting to Enter.
             ("DailyrewardClick", Go(t.DailyRewardButton), "3"),
             ("DailyrewardCollect", Go(t.DailyRewardCollectButton), "Enter"),

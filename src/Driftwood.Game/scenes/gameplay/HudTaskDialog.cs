@@ -1,3 +1,5 @@
+using Driftwood.Game.presentation;
+using Driftwood.Platform.Input;
 using System.Numerics;
 using Driftwood.Game.inventory;
 using Driftwood.Game.session;
@@ -86,6 +88,8 @@ public static class HudTaskDialog
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(() => c.DetailTaskHandler(GameController.TabMission, rt.gameObject));
+        // Enter reads the story while the mission page is up.
+        rt.gameObject.AddComponent<HudShortcuts>().Add(InputNames.UseItem, button);
     }
 
     private static GameObject Page(RectTransform card, string name, bool active)
