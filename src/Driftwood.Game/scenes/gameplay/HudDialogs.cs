@@ -65,6 +65,7 @@ public static class HudDialogs
         // The tutorial's own start step takes over this button when the tutorial comes; until then it
         // only lets the player into the game.
         start.onClick.AddListener(() => dialog.SetActive(false));
+        dialog.AddComponent<HudShortcuts>().Add(InputNames.UseItem, start);
     }
 
     private static void Help(RectTransform hud, GamePlayRefs r)
