@@ -29,7 +29,7 @@ public sealed class TutorialArrowPointer : Behaviour
     /// <summary>The room between the target's edge and the arrow at rest, in HUD units.</summary>
     public float gap = 6f;
 
-    private readonly Dictionary<int, (RectTransform Target, string Key)> _points = new();
+    private readonly Dictionary<int, (Func<RectTransform?> Target, string Key)> _points = new();
     private Animator? _animator;
 
     /// <summary>The target of the state playing now, or none.</summary>
@@ -41,13 +41,19 @@ public sealed class TutorialArrowPointer : Behaviour
     public bool Showing => body is not null && body.activeSelf;
 
     /// <summary>In <paramref name="state"/> the arrow points at <paramref name="target"/> and names <paramref name="key"/>.</summary>
-    public void Register(string state, RectTransform target, string key) =>
+    public void Register(string state, RectTransform target, string key) => Register(state, () => target, key);
+
+    /// <summary>
+    /// As above, for a target only known once the visit has begun (the bag's first slot is in whichever
+    /// bag panel the stored level picks): <paramref name="target"/> is asked each time the arrow is placed.
+    /// </summary>
+    public void Register(string state, Func<RectTransform?> target, string key) =>
         _points[Animator.StringToHash(state)] = (target, key);
 
     public bool TryGetPoint(string state, out RectTransform target, out string key)
     {
-        bool found = _points.TryGetValue(Animator.StringToHash(state), out var p);
-        (target, key) = found ? p : (null!, "");
+        bool found = _points.TryGetValue(Animator.StringToHash(state), out var p) && p.Target() is not null;
+        (target, key) = found ? (p.Target()!, p.Key) : (null!, "");
         return found;
     }
 
@@ -58,12 +64,12 @@ public sealed class TutorialArrowPointer : Behaviour
         _animator ??= GetComponent<Animator>();
         CurrentTarget = null;
         var info = _animator is { isInitialized: true } ? _animator.GetCurrentAnimatorStateInfo(0) : default;
-        if (!_points.TryGetValue(info.shortNameHash, out var point) || !OnScreen(point.Target, out var target))
+        if (!_points.TryGetValue(info.shortNameHash, out var point) || point.Target() is not { } aim || !OnScreen(aim, out var target))
         {
             if (body is not null && body.activeSelf) body.SetActive(false);
             return;
         }
-        CurrentTarget = point.Target;
+        CurrentTarget = aim;
         if (body is not null && !body.activeSelf) body.SetActive(true);
         if (transform is not RectTransform root) return;
 

@@ -117,11 +117,9 @@ public static class GamePlayTutorial
         {
             if (t.Arrow2 != null) t.Arrow2.gameObject.SetActive(shown && Tutorial.CheckStatus());
         };
-        var firstSlot = Inventory.SlotsOf(c.InventoryPannel).FirstOrDefault();
         var points = new (string State, GameObject? Target, string Key)[]
         {
             ("Inventory", r.BagButton.gameObject, "Tab"),
-            ("Apple", firstSlot?.gameObject, ""),
             ("Consume", r.ConsumeItemButton.gameObject, "Enter"),
             ("InventoryBack", r.TabBarBack.gameObject, "Esc"),
             ("Auto", r.AutoButton.gameObject, "Q"),
@@ -138,6 +136,8 @@ public static class GamePlayTutorial
         };
         foreach (var (state, target, key) in points)
             if (target?.transform is RectTransform rect) HudTutorialArrow.Point(arrow, state, rect, key);
+        // The bag panel in use is chosen by the stored bag level when the visit begins, after this is built.
+        HudTutorialArrow.Point(arrow, "Apple", () => Inventory.SlotsOf(c.InventoryPannel).FirstOrDefault()?.transform as RectTransform, "");
     }
 
     private static GameObject SkipButton(RectTransform hud, Tutorial t, GamePlayRefs r)

@@ -62,6 +62,14 @@ public static class HudTutorialArrow
         pointer.Register(state, target, key);
     }
 
+    /// <summary>As <see cref="Point(Animator, string, RectTransform, string)"/>, for a target found only once the visit has begun.</summary>
+    public static void Point(Animator arrow, string state, Func<RectTransform?> target, string key)
+    {
+        if (arrow.GetComponent<TutorialArrowPointer>() is not { } pointer) return;
+        if (!States.Contains(state) && state != PickupState) Debug.LogWarning($"The tutorial arrow has no state '{state}'.");
+        pointer.Register(state, target, key);
+    }
+
     /// <summary>
     /// An attention pulse on <paramref name="target"/>: an animator, off until the tutorial turns it on,
     /// whose loop swells the object gently and back. It only poses while enabled, so turning it off and
