@@ -39,6 +39,8 @@ public sealed class GamePlayRefs(GameController controller)
     public Button[] TaskTabs = [];
     public Button HelpClose = null!;
     public Button QuitButton = null!;
+    /// <summary>The camp fire's and the tanning rack's cook buttons; the cook key presses the one shown.</summary>
+    public List<Button> CookButtons = new();
 
     // ---- the bag's item actions, which the bag keys press ----
     public Button ConsumeItemButton = null!;
