@@ -43,6 +43,35 @@ public class CampFireCookingTests
     }
 
     [Fact]
+    public void The_label_over_the_fire_counts_the_seconds_down_and_goes_when_the_player_leaves_an_idle_fire()
+    {
+        using var f = new CookingFixture(WoodAndMeat);
+        f.StandFacing(f.Fire, 2.5f);
+        var label = f.Game.Find("Campfire Timer");
+        Assert.True(f.Shown(label), "Near the idle fire its label says what it takes.");
+
+        f.PressCook();
+        f.Host.AdvanceSeconds(6);
+        using (f.Engine.Bind())
+        {
+            var text = label.transform.Find("Text")!.gameObject.GetComponent<Driftwood.Platform.UI.Text>()!.text;
+            Assert.Equal("11 s", text);
+            Assert.InRange(f.Fire.cookfill!.fillAmount, 0.35f, 0.38f);
+            var display = f.Fire.CookingDisplay!.transform.position;
+            var expected = Driftwood.Platform.Rendering.Camera.main!.WorldToScreenPoint(display);
+            var at = label.transform.position;
+            Assert.True(System.Numerics.Vector2.Distance(new(at.X, at.Y), new(expected.X, expected.Y)) < 1f);
+        }
+
+        // Still cooking: the label stays up with the player away.
+        f.StandBy(f.Fire, 8f);
+        Assert.True(f.Shown(f.Fire.CookingDisplay));
+        f.Host.AdvanceSeconds(11);
+        Assert.False(f.Shown(f.Fire.CookingDisplay), "An idle fire far from the player still shows its display.");
+        Assert.False(f.Shown(label));
+    }
+
+    [Fact]
     public void Too_little_wood_is_refused_and_nothing_is_taken()
     {
         using var f = new CookingFixture([$"{Wood}×9", $"{Meat}×5"]);

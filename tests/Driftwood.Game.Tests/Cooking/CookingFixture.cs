@@ -7,6 +7,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Physics;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Storage;
 
 namespace Driftwood.Game.Tests.Cooking;
@@ -65,13 +66,28 @@ internal sealed class CookingFixture : IDisposable
         }
     }
 
-    /// <summary>Puts the player <paramref name="metres"/> from the station, level with it, and lets a frame pass.</summary>
-    public void StandBy(TimedStationHandler station, float metres)
+    /// <summary>Puts the player <paramref name="metres"/> from the station, level with it, and lets two frames pass.</summary>
+    public void StandBy(TimedStationHandler station, float metres) => StandAt(station, new Vector3(metres, 0f, 0f));
+
+    /// <summary>Puts the player <paramref name="metres"/> before the station as the camera faces, so the camera looks at it.</summary>
+    public void StandFacing(TimedStationHandler station, float metres)
+    {
+        Vector3 offset;
+        using (Engine.Bind())
+        {
+            var forward = Camera.main!.transform.forward;
+            var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
+            offset = -flat * metres;
+        }
+        StandAt(station, offset);
+    }
+
+    public void StandAt(TimedStationHandler station, Vector3 offset)
     {
         using (Engine.Bind())
         {
             var player = C.PlayerObj!;
-            var at = station.transform.position + new Vector3(metres, 0f, 0f);
+            var at = station.transform.position + offset;
             var body = player.GetComponent<Rigidbody>();
             if (body is not null)
             {
