@@ -144,6 +144,7 @@ public static class StoreKeys
         MetallicForge, Storagebox, AxeHave, AxeCount, PickAxeHave, PickAxeCount, BowHave, BowCount, KnifeHave, KnifeCount,
         WoodenBowHave, WoodenBowUsed, WoodenBowCount, SimpleCrossBowHave, SimpleCrossBowUsed, SimpleCrossBowCount,
         SimpleCrossBowLoaded, WoodenBowLoaded, AllCounter,
+        MeatTimer, LeatherTimer,
         DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp, Thirst, Health,
         Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups, ThrownItems, FelledNodes,
     ];

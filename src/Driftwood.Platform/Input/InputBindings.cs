@@ -58,6 +58,7 @@ public sealed class InputBindings
         Bind(InputNames.Task, "Key:T", "Gamepad:Back");
         Bind(InputNames.Build, "Key:B", "Gamepad:DpadLeft");
         Bind(InputNames.Station, "Key:F", "Gamepad:DpadUp");
+        Bind(InputNames.Cook, "Key:G");
         Bind(InputNames.Reload, "Key:R", "Gamepad:RightBumper");
         for (int i = 1; i <= 7; i++) Bind(InputNames.Tool(i), "Key:" + i);
         Bind(InputNames.Pause, "Key:Escape", "Gamepad:Start");

@@ -23,6 +23,8 @@ public static class InputNames
     public const string Task = "Task";
     public const string Build = "Build";
     public const string Station = "Station";
+    /// <summary>The cook button of the camp fire or tanning rack in reach.</summary>
+    public const string Cook = "Cook";
     public const string Reload = "Reload";
     public const string Tool1 = "Tool1";
     public const string Tool2 = "Tool2";
@@ -62,7 +64,7 @@ public static class InputNames
 
     public static IReadOnlyList<string> Buttons { get; } =
     [
-        Jump, Crouch, Prone, Sprint, Fire, Pickup, AutoPickup, Bag, Craft, Task, Build, Station, Reload,
+        Jump, Crouch, Prone, Sprint, Fire, Pickup, AutoPickup, Bag, Craft, Task, Build, Station, Cook, Reload,
         Tool1, Tool2, Tool3, Tool4, Tool5, Tool6, Tool7, Pause, Quit, Zoom, LeanLeft, LeanRight, SkipTutorial,
         QuickMove, UseItem, DeleteItem, SplitStack, SortBag, Confirm,
     ];

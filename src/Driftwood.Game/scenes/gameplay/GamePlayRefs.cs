@@ -49,6 +49,8 @@ public sealed class GamePlayRefs(GameController controller)
     public Button JumpButton = null!;
     /// <summary>The scattered loot's holder; none in the small scenes tests build.</summary>
     public GameObject? RandomLoot;
+    /// <summary>The camp fire's and the tanning rack's cook buttons; the cook key presses the one shown.</summary>
+    public List<Button> CookButtons = new();
 
     // ---- the bag's item actions, which the bag keys press ----
     public Button ConsumeItemButton = null!;

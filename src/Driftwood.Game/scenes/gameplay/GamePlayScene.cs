@@ -57,6 +57,7 @@ public static class GamePlayScene
         r.Player = GamePlayPlayer.Build([]);
         GamePlayPlayer.HandTo(c, r.Player);
         var hud = HudCanvas(r);
+        GamePlayCooking.Build(hud, r);
         r.Player.Bag.inventorys = c.Inventories;
         yield return 0.5f;
         r.Player.Camera.gameObject.AddComponent<FogToFarClip>();
@@ -155,6 +156,7 @@ public static class GamePlayScene
         keys.Add(InputNames.Quit, r.QuitButton);
         keys.Add(InputNames.AutoPickup, r.AutoButton, inPlay: true);
         keys.Add(InputNames.Pickup, r.PickupButton, inPlay: true);
+        foreach (var cook in r.CookButtons) keys.Add(InputNames.Cook, cook, inPlay: true);
         // Folded away with the top bar's tray, but at hand whenever the tray's toggle is.
         bool TrayAtHand() => r.FoldToggle.isActiveAndEnabled && r.FoldToggle.IsInteractable();
         // The same key closes the bag screen again.
