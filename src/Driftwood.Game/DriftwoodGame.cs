@@ -37,6 +37,7 @@ public static class DriftwoodGame
         PickupPrefabs.Install(engine);
         ItemCatalogue.Install(engine);
         CraftRecipes.Install(engine);
+        BlueprintDatabase.Install(engine);
         MissionPlans.Install(engine);
         world.NodeTables.Install(engine);
         InventoryTemplates.Install(engine);
