@@ -53,6 +53,7 @@ public static class DriftwoodGame
         ArrowPreviewScene.Register(engine);
         TutorialArrowScene.Register(engine);
         UiAidsScene.Register(engine);
+        RecipeGridScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
