@@ -30,8 +30,10 @@ public class CraftResultSlot : Behaviour, IPointerClickHandler
         itemGameObject = template.Instantiate(transform);
         itemGameObject.name = "Result";
         if (itemGameObject.transform is RectTransform rt) rt.Stretch();
-        // A product is taken by a click, never dragged out before its ingredients are used up.
+        // A product is taken by a click, never dragged out, eaten or split before its ingredients are used up.
         if (itemGameObject.GetComponent<DragItem>() is { } drag) DestroyImmediate(drag);
+        if (itemGameObject.GetComponent<ConsumeItem>() is { } consume) DestroyImmediate(consume);
+        if (itemGameObject.GetComponent<SplitItem>() is { } split) DestroyImmediate(split);
         itemGameObject.GetComponent<ItemOnObject>()?.Start();
         itemGameObject.SetActive(false);
     }
