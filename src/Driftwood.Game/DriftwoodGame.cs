@@ -54,6 +54,7 @@ public static class DriftwoodGame
         TutorialArrowScene.Register(engine);
         UiAidsScene.Register(engine);
         RecipeGridScene.Register(engine);
+        SeaChestScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
