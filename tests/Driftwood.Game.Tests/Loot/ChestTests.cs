@@ -16,8 +16,8 @@ public class ChestTests
 {
     private static readonly string[] Box = ["43×3", "47×8"];
 
-    private static DragGame Boot(string? dataDirectory = null) =>
-        new(bag: ["36×2"], storage: Box, storageBox: true, dataDirectory: dataDirectory, openBag: false);
+    private static DragGame Boot(string? dataDirectory = null, string[]? bag = null) =>
+        new(bag: bag ?? ["36×2"], storage: Box, storageBox: true, dataDirectory: dataDirectory, openBag: false);
 
     private static List<LootChest> Chests(DragGame g)
     {
@@ -159,5 +159,40 @@ public class ChestTests
         }
         using (var g = Boot(save.Path))
             Assert.All(Chests(g), c => Assert.InRange(c.chestItems.Count, 2, 9));
+    }
+
+    [Fact]
+    public void A_quick_move_sends_a_stack_from_the_bag_into_the_open_chest_and_back_saving_each_under_its_own_entry()
+    {
+        // A wooden bow: never in a chest's draw, so it joins no stack there.
+        using var g = Boot(bag: ["55×1"]);
+        var chest = Chests(g)[1];
+        var before = Held(chest);
+        OpenByKey(g, chest);
+
+        using (g.Engine.Bind())
+            Assert.True(g.Slot(g.Bag, 0).GetChild(0).gameObject.GetComponent<DragItem>()!.QuickMove());
+        Assert.Empty(g.Saved(StoreKeys.DataInventory));
+        Assert.Equal([.. before, "55×1"], g.Saved(StoreKeys.DataChestOf(2)));
+
+        using (g.Engine.Bind())
+            Assert.True(g.Slot(chest.Grid!, 0).GetChild(0).gameObject.GetComponent<DragItem>()!.QuickMove());
+        Assert.Equal([before[0]], g.Saved(StoreKeys.DataInventory));
+        Assert.Equal([.. before.Skip(1), "55×1"], g.Saved(StoreKeys.DataChestOf(2)));
+        Assert.Equal(Box, g.Saved(StoreKeys.DataStorage));
+        Assert.All(Chests(g).Where(c => c != chest), c => Assert.Equal(Held(c), g.Saved(StoreKeys.DataChestOf(c.number))));
+    }
+
+    [Fact]
+    public void A_chest_whose_saved_contents_cannot_be_read_starts_empty_keeps_the_text_aside_and_is_not_filled_again()
+    {
+        using var g = new DragGame(storageBox: true, openBag: false, store: () => Prefs.SetString(StoreKeys.DataChestOf(4), "not a chest"));
+        var chest = Chests(g)[3];
+
+        Assert.Empty(chest.chestItems);
+        using var _ = g.Engine.Bind();
+        Assert.Equal("not a chest", Prefs.GetString(StoreKeys.DataChestOf(4) + ".unreadable"));
+        Assert.Contains(g.Engine.Log.Recent, e => e.Message.Contains("\"DataChest4\" could not be read"));
+        Assert.Empty(g.Engine.Log.Errors);
     }
 }
