@@ -37,6 +37,7 @@ public static class DriftwoodGame
         PickupPrefabs.Install(engine);
         ItemCatalogue.Install(engine);
         CraftRecipes.Install(engine);
+        BlueprintDatabase.Install(engine);
         MissionPlans.Install(engine);
         world.NodeTables.Install(engine);
         InventoryTemplates.Install(engine);
@@ -52,6 +53,8 @@ public static class DriftwoodGame
         ArrowPreviewScene.Register(engine);
         TutorialArrowScene.Register(engine);
         UiAidsScene.Register(engine);
+        RecipeGridScene.Register(engine);
+        SeaChestScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

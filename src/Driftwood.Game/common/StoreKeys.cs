@@ -44,6 +44,14 @@ public static class StoreKeys
     public const string DataMedKit = "DataMedKit";
     public const string DataTanningRack = "DataTanningRack";
     public const string DataFireCamp = "DataFireCamp";
+    /// <summary>Followed by the chest's number (from 1): what that chest on the island holds, drawn once per saved game.</summary>
+    public const string DataChest = "DataChest";
+
+    /// <summary>The entry of chest <paramref name="number"/> (from 1).</summary>
+    public static string DataChestOf(int number) => DataChest + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The entries of the island's chests a save can hold.</summary>
+    public static readonly IReadOnlyList<string> ChestDocuments = [.. Enumerable.Range(1, 10).Select(DataChestOf)];
 
     /// <summary>Not a store entry: the name the bag's in-memory stack list is loaded under as a resource.</summary>
     public const string InventoryStorage = "InventoryStorage";
@@ -147,6 +155,8 @@ public static class StoreKeys
         MeatTimer, LeatherTimer,
         DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp, Thirst, Health,
         Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups, ThrownItems, FelledNodes,
+        // A new game finds the chests full again.
+        .. ChestDocuments,
     ];
 
     // Values compared by text

@@ -48,7 +48,7 @@ public partial class DragItem
                 if (which == SavedInventory.Bag) continue;
                 if (GameObject.Find(which.PanelName)?.GetComponent<Inventory>() is { } open && open.gameObject.activeInHierarchy) return open;
             }
-            return null;
+            return LootChest.OpenGrid;
         }
         var bag = CurrentBag();
         return bag is not null && bag.gameObject.activeInHierarchy ? bag : null;

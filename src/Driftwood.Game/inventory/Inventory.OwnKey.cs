@@ -6,6 +6,9 @@ namespace Driftwood.Game.inventory;
 // Every saved grid writes its own entry: the bag alone writes the bag's, whoever asks.
 public partial class Inventory
 {
+    /// <summary>Set on a panel that shows one of several saved inventories in turn (a chest's): the one it shows now.</summary>
+    public SavedInventory? keptAs;
+
     /// <summary>
     /// The saved inventory these slots are: the bag by its tag (or as the grid the session holds as its
     /// bag), the storage box and the stations by their panel's name; none for a grid that is not saved.
@@ -14,6 +17,7 @@ public partial class Inventory
     {
         get
         {
+            if (keptAs is not null) return keptAs;
             if (CompareTag(BagTag)) return SavedInventory.Bag;
             foreach (var which in SavedInventory.All)
                 if (which != SavedInventory.Bag && which.PanelName == name) return which;

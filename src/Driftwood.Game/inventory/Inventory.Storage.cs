@@ -30,6 +30,7 @@ public partial class Inventory
     public ItemDataBaseList? MedKitStroage;
     public ItemDataBaseList? TanningRackStroage;
     public ItemDataBaseList? FireCampStroage;
+    private ItemDataBaseList? _chestStroage;
 
     // ---- the bag ----
 
@@ -128,6 +129,8 @@ public partial class Inventory
         if (which == SavedInventory.MedKit) return ref MedKitStroage;
         if (which == SavedInventory.TanningRack) return ref TanningRackStroage;
         if (which == SavedInventory.FireCamp) return ref FireCampStroage;
+        // A chest's list is its panel's own: the bag's shared one must never take its records.
+        if (which.IsChest) return ref _chestStroage;
         return ref inventStroage;
     }
 

@@ -63,5 +63,24 @@ public sealed class SavedInventory
     /// <summary>The five crafting stations, in the order the save after a drag looks at them.</summary>
     public static readonly IReadOnlyList<SavedInventory> Stations = [WorkBench, StoneFarnce, MedKit, TanningRack, FireCamp];
 
+    /// <summary>The one panel every chest opens in; which chest it shows is the grid's <see cref="Inventory.keptAs"/>.</summary>
+    public const string ChestPanelName = "Panel - Chest";
+
+    private static readonly Dictionary<int, SavedInventory> s_chests = new();
+
+    /// <summary>Chest <paramref name="number"/> (from 1) on the island: its own entry, never the storage box's.</summary>
+    public static SavedInventory Chest(int number)
+    {
+        lock (s_chests)
+        {
+            if (!s_chests.TryGetValue(number, out var chest))
+                s_chests[number] = chest = new(StoreKeys.DataChestOf(number), "ChestStorage", ChestPanelName, null, null) { IsChest = true };
+            return chest;
+        }
+    }
+
+    /// <summary>One of the island's chests, not in <see cref="All"/>.</summary>
+    public bool IsChest { get; private init; }
+
     public override string ToString() => Key;
 }
