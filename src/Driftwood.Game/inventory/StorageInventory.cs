@@ -61,7 +61,7 @@ public class StorageInventory : StationInventory
     protected override void TakePanel()
     {
         // The level is only ever raised while the box is shut; an open box keeps the panel it shows.
-        if (!IsOpen) Init();
+        if (inv is null || !IsOpen) Init();
     }
 
     protected override void Opened()
