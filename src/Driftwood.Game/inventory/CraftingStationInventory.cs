@@ -187,6 +187,7 @@ public abstract class CraftingStationInventory : StationInventory
 
     private void StartCraft(StationRecipe recipe)
     {
+        _firstFreed = null;
         listitem = recipe.Ingredients.Select(n => n.Item).ToArray();
         listitemamount = recipe.Ingredients.Select(n => n.Amount).ToArray();
         CraftItemId = recipe.Product;
@@ -241,6 +242,7 @@ public abstract class CraftingStationInventory : StationInventory
         if (recipe.RaisesLevel is { } level) RaiseLevel(level.Key, level.Level);
         // Owned from the moment it lies in the station, not before.
         if (recipe.OnceOnly is { } once) Prefs.SetString(once.Key, once.Value);
+        _firstFreed = null;
         SaveContents();
         Notice("WELL DONE", GameController.CraftDoneMessage);
     }
@@ -270,10 +272,21 @@ public abstract class CraftingStationInventory : StationInventory
                 {
                     if (need <= 0) break;
                     if (NameOf(stack) != Items[i]) continue;
-                    need = Take(stack, need, () => storageItems.Remove(stack));
+                    need = Take(stack, need, () => Free(stack));
                 }
             }
         }
+    }
+
+    // The first place a shut station's stack left: a product goes there, as it would take the first empty slot of the grid.
+    private int? _firstFreed;
+
+    private void Free(Item stack)
+    {
+        int at = storageItems.IndexOf(stack);
+        if (at < 0) return;
+        storageItems.RemoveAt(at);
+        _firstFreed = Math.Min(_firstFreed ?? at, at);
     }
 
     // A stack the need covers goes whole; a bigger one gives what is needed. What is still needed.
@@ -327,7 +340,7 @@ public abstract class CraftingStationInventory : StationInventory
         }
         var copy = record.getCopy();
         copy.itemValue = value;
-        storageItems.Add(copy);
+        storageItems.Insert(Math.Min(_firstFreed ?? storageItems.Count, storageItems.Count), copy);
     }
 
     private void RaiseLevel(string key, int level)

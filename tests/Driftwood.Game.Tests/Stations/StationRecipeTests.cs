@@ -114,6 +114,24 @@ public class StationRecipeTests
     }
 
     [Fact]
+    public void A_grid_filled_while_the_button_fills_keeps_its_ingredients_and_says_it_is_full()
+    {
+        string[] bench = ["45×2", "38×3", "43×2", .. Enumerable.Repeat("36×1", 8)];
+        using var g = new StationGame(bag: ["46×1"], contents: new Dictionary<CampStation, string[]> { [CampStations.WorkBench] = bench });
+        var inventory = Craft(g, CampStations.WorkBench, "WoodenArrow");
+        g.Host.Step();
+        Assert.True(inventory.IsCrafting);
+        g.Drag(g.Bag, 0, inventory.inv!, bench.Length);
+        g.Host.Step(CraftingStationInventory.FillFrames + 2);
+
+        string[] full = [.. bench, "46×1"];
+        Assert.Equal(g.TextOf(NotificationMessages.InventoryFull), g.Notification());
+        Assert.Equal(full, g.Slots(inventory.inv!));
+        Assert.Equal(full, g.Saved(StoreKeys.DataWorkBench));
+        Assert.Empty(g.Stacks(g.Bag));
+    }
+
+    [Fact]
     public void The_bigger_box_opens_at_level_two_with_what_the_small_one_held()
     {
         using var g = new StationGame(contents: new Dictionary<CampStation, string[]>
