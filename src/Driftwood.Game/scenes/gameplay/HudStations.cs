@@ -26,7 +26,7 @@ public static class HudStations
     /// <summary>Grid size of every crafting station: width × height.</summary>
     public const int GridWidth = 4, GridHeight = 3;
 
-    public const float RecipeButtonHeight = 92, RowHeight = 32, CraftHeight = 58, Pad = 14;
+    public const float RecipeButtonHeight = 84, RowHeight = 26, CraftHeight = 50, Pad = 10;
 
     /// <summary>The most ingredients a recipe lists, and so the "you have" counts each panel shows.</summary>
     public const int MostIngredients = 4;
@@ -84,7 +84,7 @@ public static class HudStations
         float detailsHeight = RowHeight * MostIngredients;
         float height = Pad * 4 + RecipeButtonHeight + detailsHeight + CraftHeight;
         // Hung under the grid, so it follows the panel wherever the bag puts it.
-        var area = Panel(rt, "Recipes", BottomLeft, new Vector2(0, -8), new Vector2(width, height), pivot: TopLeft).rectTransform;
+        var area = Panel(rt, "Recipes", BottomLeft, new Vector2(0, -8), new Vector2(width, height), GamePlayArt.Current.Card, TopLeft).rectTransform;
 
         var catalogue = ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
         var recipes = station.StationRecipes;
@@ -107,7 +107,7 @@ public static class HudStations
         var counts = new Text?[MostIngredients];
         for (int i = 0; i < counts.Length; i++)
         {
-            var count = Raw(details, "Have " + (i + 1), "", 24, TextAnchor.MiddleRight, FontStyle.Bold, GamePlayArt.Accent);
+            var count = Raw(details, "Have " + (i + 1), "", 21, TextAnchor.MiddleRight, FontStyle.Bold, GamePlayArt.Accent);
             Row(count.rectTransform, i);
             counts[i] = count;
         }
@@ -129,12 +129,13 @@ public static class HudStations
         var face = Img(rt, GamePlayArt.Current.Glass, sliced: true, raycast: true);
         var marker = Img(Stretch(rt, "Marker"), GamePlayArt.Current.Pill, new Color(1f, 0.74f, 0.25f, 0.45f), sliced: true);
         marker.gameObject.SetActive(key == 1);
-        var picture = Icon(rt, "Icon", ProductPicture(recipe, catalogue), 48);
-        picture.rectTransform.anchoredPosition = new Vector2(0, 12);
+        var picture = Icon(rt, "Icon", ProductPicture(recipe, catalogue), 38);
+        picture.rectTransform.anchoredPosition = new Vector2(0, 16);
         picture.raycastTarget = false;
-        var name = Term(rt, "Name", ProductTerm(recipe, catalogue), 17, style: FontStyle.Bold);
-        name.rectTransform.offsetMin = new Vector2(4, 4);
-        name.rectTransform.offsetMax = new Vector2(-4, -(size.Y - 26));
+        // Two lines for the longer names.
+        var name = Term(rt, "Name", ProductTerm(recipe, catalogue), 15, style: FontStyle.Bold);
+        name.rectTransform.offsetMin = new Vector2(4, 2);
+        name.rectTransform.offsetMax = new Vector2(-4, -(size.Y - 38));
         var hint = Raw(rt, "Key", key.ToString(CultureInfo.InvariantCulture), 18, TextAnchor.UpperLeft, color: GamePlayArt.Muted);
         hint.rectTransform.offsetMin = new Vector2(8, 0);
         hint.rectTransform.offsetMax = new Vector2(0, -4);
@@ -159,7 +160,7 @@ public static class HudStations
                 p.anchorMin = p.anchorMax = p.pivot = Left;
                 p.anchoredPosition = Vector2.Zero;
             }
-            var label = Raw(row, "Name", HudText.Tr("Inventory" + item) + "  × " + amount.ToString(CultureInfo.InvariantCulture), 22,
+            var label = Raw(row, "Name", HudText.Tr("Inventory" + item) + "  × " + amount.ToString(CultureInfo.InvariantCulture), 20,
                 TextAnchor.MiddleLeft);
             label.rectTransform.offsetMin = new Vector2(RowHeight + 6, 0);
             label.rectTransform.offsetMax = new Vector2(-80, 0);
@@ -189,7 +190,7 @@ public static class HudStations
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = (int)OriginHorizontal.Left;
         fill.fillAmount = 1f;
-        var caption = Term(rt, "Text", "CraftAction", 30, style: FontStyle.Bold);
+        var caption = Term(rt, "Text", "CraftAction", 28, style: FontStyle.Bold);
         caption.rectTransform.offsetMax = new Vector2(-40, 0);
         var hint = Raw(rt, "Key", "C", 22, TextAnchor.MiddleRight, color: GamePlayArt.Ink);
         hint.rectTransform.offsetMax = new Vector2(-20, 0);
