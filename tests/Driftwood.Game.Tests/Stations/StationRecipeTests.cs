@@ -132,6 +132,31 @@ public class StationRecipeTests
     }
 
     [Fact]
+    public void The_counts_beside_the_chosen_recipe_follow_the_grid_through_a_drag_and_a_new_choice()
+    {
+        using var g = new StationGame(bag: ["45×7"], contents: new Dictionary<CampStation, string[]> { [CampStations.WorkBench] = ["42×12", "47×3"] });
+        var bench = (CraftingStationInventory)g.Open(CampStations.WorkBench);
+        string[] Counts()
+        {
+            using var _ = g.Engine.Bind();
+            return bench.ItemAvailable_Text.Select(t => t!.text).ToArray();
+        }
+        // The first recipe until another is chosen: rope, fiber, wood.
+        Assert.Equal(["12", "0", "0", ""], Counts());
+
+        g.Drag(g.Bag, 0, bench.inv!, 2);
+        Assert.Equal(["12", "0", "7", ""], Counts());
+
+        g.Press(InputNames.Tool(2));
+        g.Host.Step();
+        Assert.Equal(["3", "12", "", ""], Counts());
+        using var __ = g.Engine.Bind();
+        var details = bench.DetailDataParent!.transform;
+        Assert.Equal([false, true, false, false], Enumerable.Range(0, details.childCount).Select(i => details.GetChild(i).gameObject.activeSelf));
+        Assert.Equal([false, true, false, false], bench.RecipeButtons.Select(b => b!.transform.GetChild(0).gameObject.activeSelf));
+    }
+
+    [Fact]
     public void The_bigger_box_opens_at_level_two_with_what_the_small_one_held()
     {
         using var g = new StationGame(contents: new Dictionary<CampStation, string[]>

@@ -104,10 +104,12 @@ public static class HudStations
         var details = Rect(area, "Details", TopLeft, new Vector2(Pad, -detailsTop), new Vector2(width - 2 * Pad, detailsHeight));
         for (int i = 0; i < recipes.Count; i++) Detail(details, recipes[i], catalogue).SetActive(i == 0);
         c.DetailDataParent = details.gameObject;
+        // Beside the details, not among them: choosing a recipe shows one detail panel and hides the others.
+        var have = Rect(area, "Have", TopLeft, new Vector2(Pad, -detailsTop), new Vector2(width - 2 * Pad, detailsHeight));
         var counts = new Text?[MostIngredients];
         for (int i = 0; i < counts.Length; i++)
         {
-            var count = Raw(details, "Have " + (i + 1), "", 21, TextAnchor.MiddleRight, FontStyle.Bold, GamePlayArt.Accent);
+            var count = Raw(have, "Have " + (i + 1), "", 21, TextAnchor.MiddleRight, FontStyle.Bold, GamePlayArt.Accent);
             Row(count.rectTransform, i);
             counts[i] = count;
         }
