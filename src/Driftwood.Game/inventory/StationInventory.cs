@@ -93,7 +93,8 @@ public abstract class StationInventory : Behaviour
     public override void Update()
     {
         bool inReach = InReach();
-        if (OpenButton is { } button && button) button.SetActive(inReach);
+        // The buttons share a place on the screen: with two stations in reach, the nearer one's shows.
+        if (OpenButton is { } button && button) button.SetActive(inReach && Nearest() == this);
         if (!inReach && Showing) Leave();
         AnswerStationKey();
         // The bag screen was closed another way (its back button, the bag key, Esc): the station goes with it.

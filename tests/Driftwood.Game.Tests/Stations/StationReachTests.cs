@@ -88,6 +88,8 @@ public class StationReachTests
         }
         g.Host.Step();
         Assert.True(bench.InReach() && rack.InReach());
+        Assert.True(g.Shown(_ => bench.OpenButton));
+        Assert.False(g.Shown(_ => rack.OpenButton));
 
         g.Press(InputNames.Station);
         g.Host.Step(3);
