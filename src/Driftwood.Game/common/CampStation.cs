@@ -2,17 +2,17 @@ namespace Driftwood.Game.common;
 
 /// <summary>
 /// One of the things the player builds at the camp: the store entries that say it is built and hold
-/// what it keeps, and the craft recipes that build it. Only <see cref="CampStations"/> makes them, so
-/// a station is known by reference.
+/// what it keeps, the craft recipes that build it, and, for a station that keeps things, its panel,
+/// its reach and the recipes it crafts itself. Only <see cref="CampStations"/> makes them, so a
+/// station is known by reference.
 /// </summary>
 public sealed class CampStation
 {
-    internal CampStation(string name, string builtKey, string[] recipes, string? contentsKey)
+    internal CampStation(string name, string builtKey, string[] recipes)
     {
         Name = name;
         BuiltKey = builtKey;
         Recipes = recipes;
-        ContentsKey = contentsKey;
     }
 
     public string Name { get; }
@@ -30,7 +30,22 @@ public sealed class CampStation
     public bool HasLevels => Recipes.Count > 1;
 
     /// <summary>The store entry holding the document of what it keeps; none for a station that keeps nothing.</summary>
-    public string? ContentsKey { get; }
+    public string? ContentsKey => Contents?.Key;
+
+    /// <summary>What it keeps and how it is saved; none for a station that keeps nothing.</summary>
+    public StationContents? Contents { get; init; }
+
+    /// <summary>The inventory on its model.</summary>
+    public StationInventoryKind Inventory { get; init; }
+
+    /// <summary>How close the player stands to it (straight-line, metres) for its open button to show.</summary>
+    public float OpenDistance { get; init; }
+
+    /// <summary>The recipes it crafts from its own grid, in the order its panel lists them.</summary>
+    public IReadOnlyList<StationRecipe> StationRecipes { get; init; } = [];
+
+    /// <summary>The title term of its panel.</summary>
+    public string? Title { get; init; }
 
     public override string ToString() => Name;
 }

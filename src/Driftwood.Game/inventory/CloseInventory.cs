@@ -23,16 +23,16 @@ public class CloseInventory : Behaviour, IPointerDownHandler
 
     public static void CloseOpenStation()
     {
-        foreach (var station in ClosingOrder)
+        // A station closes itself, so that what lies in its grid becomes its contents; hidden from
+        // outside, it would keep a stale list and lay it out again on top of the grid next time.
+        if (StationInventory.Open is { } station)
         {
-            if (GameObject.Find(station.PanelName) is not { } panel || !panel.activeInHierarchy) continue;
-            // The box closes itself, so that what lies in its grid becomes its contents; hidden from
-            // outside, it would keep a stale list and lay it out again on top of the grid next time.
-            if (station == SavedInventory.Storage && FindObjectOfType<StorageInventory>() is { showStorage: true } box)
-            {
-                box.openstorage();
-                return;
-            }
+            station.openstorage();
+            return;
+        }
+        foreach (var which in ClosingOrder)
+        {
+            if (GameObject.Find(which.PanelName) is not { } panel || !panel.activeInHierarchy) continue;
             panel.SetActive(false);
             return;
         }

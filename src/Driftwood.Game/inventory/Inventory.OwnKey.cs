@@ -43,5 +43,7 @@ public partial class Inventory
             return;
         }
         SaveStation(which, Slots());
+        // What the grid holds changed: the open station's counts follow it.
+        if (StationInventory.Open is CraftingStationInventory open && open.inv == this) open.setitemavailble();
     }
 }

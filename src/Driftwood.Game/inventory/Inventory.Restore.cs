@@ -116,6 +116,9 @@ public partial class Inventory
     public void ReturnTanningRackData() => ReadInto(SavedInventory.TanningRack, ref LoadTanningRackList);
     public void ReturnFireCampData() => ReadInto(SavedInventory.FireCamp, ref LoadFireCampList);
 
+    /// <summary>Reads a saved inventory's entry into its restore buffer; a missing entry leaves the buffer as it is.</summary>
+    public void ReturnSavedData(SavedInventory which) => ReadInto(which, ref BufferField(which));
+
     /// <summary>The restore buffer of a saved inventory.</summary>
     public List<Item> RestoreBuffer(SavedInventory which) => BufferField(which);
 

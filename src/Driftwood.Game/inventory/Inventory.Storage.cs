@@ -100,6 +100,19 @@ public partial class Inventory
         if (station.SavedLog is { } line) Debug.Log(line);
     }
 
+    /// <summary>
+    /// Saves a station whose panel is shut: its snapshot becomes <paramref name="records"/> (its true
+    /// contents while no grid shows them) and its entry is stored at once.
+    /// </summary>
+    public void SaveRecords(SavedInventory which, IEnumerable<Item> records)
+    {
+        var snapshot = Snapshot(which);
+        snapshot.itemList.Clear();
+        snapshot.itemList.AddRange(records);
+        Store(which);
+        if (which.SavedLog is { } line) Debug.Log(line);
+    }
+
     // ---- shared steps ----
 
     /// <summary>Refills the inventory's snapshot list from the records in <paramref name="slots"/>, in order.</summary>

@@ -24,10 +24,7 @@ public static class ItemCatalogue
     public static string IconPath(string icon) => IconFolder + "/" + icon;
 
     public static readonly IReadOnlyList<string> SnapshotListNames =
-    [
-        StoreKeys.InventoryStorage, "PlayerStorage", "WorkBenchStorage", "StoneFarnceStorage",
-        "MedKitStorage", "TanningRackInventory", "FireCampInventory",
-    ];
+        [StoreKeys.InventoryStorage, .. CampStations.WithInventory.Select(s => s.Contents!.SnapshotList)];
 
     public static void Install(Engine engine)
     {

@@ -39,23 +39,24 @@ public sealed class SavedInventory
     public static readonly SavedInventory Bag =
         new(StoreKeys.DataInventory, StoreKeys.InventoryStorage, "Panel - Inventory(Clone)", null, null);
 
-    public static readonly SavedInventory Storage =
-        new(StoreKeys.DataStorage, "PlayerStorage", "Panel - Storage", null, "Storage Got: ");
+    public static readonly SavedInventory Storage = Of(CampStations.StorageBox);
+    public static readonly SavedInventory WorkBench = Of(CampStations.WorkBench);
+    public static readonly SavedInventory StoneFarnce = Of(CampStations.StoneFarnce);
+    public static readonly SavedInventory MedKit = Of(CampStations.MediKit);
+    public static readonly SavedInventory TanningRack = Of(CampStations.TanningRack);
+    public static readonly SavedInventory FireCamp = Of(CampStations.Campfire);
 
-    public static readonly SavedInventory WorkBench =
-        new(StoreKeys.DataWorkBench, "WorkBenchStorage", "WorkBench - Storage", "Work Bench Update", "WorkBench Got: ");
+    private static SavedInventory Of(CampStation station)
+    {
+        var c = station.Contents ?? throw new System.Diagnostics.UnreachableException(station.Name + " keeps nothing.");
+        return new SavedInventory(c.Key, c.SnapshotList, c.PanelName, c.SavedLog, c.RestoredLog) { Station = station };
+    }
 
-    public static readonly SavedInventory StoneFarnce =
-        new(StoreKeys.DataStoneFarnce, "StoneFarnceStorage", "StoneFarnce - Storage", "Stone Farnce Update", "Farnce Got: ");
+    /// <summary>The camp station this is the contents of; none for the bag.</summary>
+    public CampStation? Station { get; private init; }
 
-    public static readonly SavedInventory MedKit =
-        new(StoreKeys.DataMedKit, "MedKitStorage", "MedKit - Storage", "Medkit Update", "MedKit Got: ");
-
-    public static readonly SavedInventory TanningRack =
-        new(StoreKeys.DataTanningRack, "TanningRackInventory", "TanningRack - Storage", "Tanning Update", "TanningRack Got: ");
-
-    public static readonly SavedInventory FireCamp =
-        new(StoreKeys.DataFireCamp, "FireCampInventory", "FireCamp - Storage", "FireCamp Update", "FireCamp Got: ");
+    /// <summary>The saved contents of a station that keeps things.</summary>
+    public static SavedInventory? For(CampStation? station) => station is null ? null : All.FirstOrDefault(s => s.Station == station);
 
     /// <summary>All seven, the bag first.</summary>
     public static readonly IReadOnlyList<SavedInventory> All = [Bag, Storage, WorkBench, StoneFarnce, MedKit, TanningRack, FireCamp];

@@ -110,6 +110,7 @@ public static class GamePlayScene
         HudInventoryScreen.Build(hud, r);
         HudStorageBox.Build(hud, r);
         HudChests.Build(hud, r);
+        HudStations.Build(hud, r);
         HudTaskDialog.Build(hud, r);
         HudDialogs.Build(hud, r);
         HudEnding.Build(hud, r);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.art.icons;
+using Driftwood.Game.common;
 using Driftwood.Game.inventory;
 using Driftwood.Game.presentation;
 using Driftwood.Game.scenes.bag;
@@ -20,7 +21,7 @@ public static class HudStorageBox
     public static readonly IReadOnlyList<(int Width, int Height)> Levels = [(4, 3), (4, 4)];
 
     /// <summary>How close the player must stand to the box's middle to open it.</summary>
-    public const float Reach = 3.5f;
+    public static float Reach => CampStations.StorageBox.OpenDistance;
 
     /// <summary>Where the box's panel starts before it follows the bag: past the widest bag, with the screen's gap between them.</summary>
     public static float PanelLeft =>
@@ -35,7 +36,7 @@ public static class HudStorageBox
         for (int i = 0; i < panels.Length; i++)
         {
             var (w, h) = Levels[i];
-            var panel = InventoryPanels.BuildPanel(holder, SavedInventory.Storage.PanelName, HudText.Tr("StorageBoxLevel" + (i + 1)), w, h);
+            var panel = InventoryPanels.BuildPanel(holder, CampStations.StorageBox.Contents!.PanelName, HudText.Tr("StorageBoxLevel" + (i + 1)), w, h);
             var rt = (RectTransform)panel.transform;
             rt.anchorMin = rt.anchorMax = rt.pivot = TopLeft;
             rt.anchoredPosition = new Vector2(PanelLeft, -HudInventoryScreen.ContentTop);
