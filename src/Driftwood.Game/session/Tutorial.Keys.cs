@@ -9,6 +9,7 @@ namespace Driftwood.Game.session;
 // The two steps that choose something inside a panel (the apple in the bag, the axe among the recipes)
 // have no button of their own to press: Enter chooses it there, so the whole tutorial can be played
 // from the keyboard. After the frame's button keys, so the one press does not also eat or craft.
+// The bag stays up for the apple only while it holds the apple: thrown out of it, the way back opens.
 public partial class Tutorial
 {
     /// <summary>The key that chooses the apple and the axe at their steps, as the arrow names it.</summary>
@@ -16,11 +17,19 @@ public partial class Tutorial
 
     public override void LateUpdate()
     {
-        if (Stage is not (SelectApple or SelectAxe) || Paused) return;
-        if (!TouchControls.For(Engine.Current).GetButtonDown(InputNames.UseItem) || !Running) return;
+        if (Stage is not (SelectApple or Consume or SelectAxe) || Paused) return;
+        if (Stage is not SelectAxe && InventoryaBack_Button is { activeSelf: false } && !BagHolds("Apple", 1) && Running)
+        {
+            Relayout();
+            return;
+        }
+        if (Stage is Consume || !TouchControls.For(Engine.Current).GetButtonDown(InputNames.UseItem) || !Running) return;
         if (Stage == SelectApple) ChooseApple();
         else ChooseAxe();
     }
+
+    // The bag is held up while the apple waits in it to be eaten.
+    private bool AppleHeldInBag(TutorialStage stage) => stage is SelectApple or Consume && BagHolds("Apple", 1);
 
     // As a press on it does: selected, with its actions offered.
     private static void ChooseApple()
