@@ -48,8 +48,9 @@ public class Auto_Typing : Behaviour, IPointerDownHandler
 
     public override void OnDisable()
     {
-        // Closed before the end: the text is left whole for the next time it is shown.
-        if (_phase == Phase.Typing) Write(S);
+        // Closed before the end: the text is left whole, in both widgets, for the next time it is shown
+        // (the language may have picked the other widget by then).
+        if (_phase == Phase.Typing) WriteWhole();
         _phase = Phase.Done;
     }
 
@@ -138,13 +139,18 @@ public class Auto_Typing : Behaviour, IPointerDownHandler
     {
         if (_phase == Phase.Waiting) Begin();
         _typed = Max;
-        Write(S);
-        // The hidden twin gets the story back too, so a switch of widget later never shows it empty.
-        foreach (var twin in new[] { text1, text2 })
-            if (twin != null && twin != _shown) twin.text = S;
+        WriteWhole();
         _phase = Phase.Done;
         if (atEndOfFrame) _revealAtEndOfFrame = true;
         else if (TapTOContiune != null) TapTOContiune.SetActive(true);
+    }
+
+    // The hidden twin gets the story back too, so a switch of widget later never shows it empty.
+    private void WriteWhole()
+    {
+        Write(S);
+        if (text1 != null && text1 != _shown) text1.text = S;
+        if (text2 != null && text2 != _shown) text2.text = S;
     }
 
     private void Write(string text)

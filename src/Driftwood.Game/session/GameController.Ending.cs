@@ -31,6 +31,8 @@ public partial class GameController
     private void ShowEndingAfter(float seconds)
     {
         if (TaskBar != null) TaskBar.SetActive(false);
+        // The HUD's task line and the story say from now on that the game is done, not what the last mission asked.
+        FindObjectOfType<LevelStartController>()?.MissionTexts();
         // Reaching the end counts as reaching the next odd number for the rating prompt.
         _askRating |= !Prefs.HasKey(StoreKeys.RateUS);
         if (seconds > 0f) Invoke(nameof(ShowEnding), seconds);

@@ -97,7 +97,7 @@ public partial class Tutorial
         }
         foreach (var slot in DummySlots) SetInteractable(slot, false);
         // Until the apple is eaten the bag screen stays up; while the axe waits the craft panel does.
-        ShowBackButtons(stage is not (SelectApple or Consume));
+        ShowBackButtons(!AppleHeldInBag(stage));
         SetBackButtonInteractable(stage is not (SelectAxe or CraftAxe));
         SetInteractable(CraftBack_Button, stage is not (SelectAxe or CraftAxe));
         if (craftbutton != null) craftbutton.SetActive(stage != SelectAxe);

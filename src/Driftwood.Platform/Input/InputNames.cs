@@ -57,8 +57,10 @@ public static class InputNames
     public const string LookHold = "LookHold";
     public const string LookLock = "LookLock";
 
-    /// <summary>Tool bar slot 1..7 by number.</summary>
-    public static string Tool(int slot) => "Tool" + Math.Clamp(slot, 1, 7);
+    private static readonly string[] s_tools = [Tool1, Tool2, Tool3, Tool4, Tool5, Tool6, Tool7];
+
+    /// <summary>Tool bar slot 1..7 by number. The names are asked for every frame: no new string each time.</summary>
+    public static string Tool(int slot) => s_tools[Math.Clamp(slot, 1, 7) - 1];
 
     public static IReadOnlyList<string> Axes { get; } = [MoveX, MoveY, LookX, LookY];
 

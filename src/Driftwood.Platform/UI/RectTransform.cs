@@ -131,14 +131,17 @@ public sealed class RectTransform : Transform
     /// <summary>Re-derives this rectangle's placement and its descendants' now (normally done every frame).</summary>
     public void ForceUpdateRectTransforms() => ApplyTree(force: true);
 
+    // Pictures are drawn upright whatever the placement's turn, so the rectangle on screen is too: its
+    // middle where the placement puts it, its sides scaled but not turned. (Two turned corners would
+    // give a sliver at 45 degrees, and a picture fitted into it next to nothing.)
     internal RectF ComputeScreenRect()
     {
         var r = rect;
         var m = localToWorldMatrix;
-        var a = Vector2.Transform(new Vector2(r.x, r.y), m);
-        var b = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
-        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
-        return new RectF(x0, y0, MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        var centre = Vector2.Transform(new Vector2(r.x + r.width / 2f, r.y + r.height / 2f), m);
+        float w = r.width * new Vector2(m.M11, m.M12).Length();
+        float h = r.height * new Vector2(m.M21, m.M22).Length();
+        return new RectF(centre.X - w / 2f, centre.Y - h / 2f, w, h);
     }
 
     private Vector2 ParentSize()

@@ -108,6 +108,22 @@ public class AutoTypingTests
     }
 
     [Fact]
+    public void Closed_while_typing_leaves_the_whole_story_in_both_widgets()
+    {
+        using var t = new Typing();
+        t.Game.Host.AdvanceSeconds(0.7);
+        Text twin;
+        using (t.Game.Engine.Bind())
+        {
+            twin = t.Auto.text2!;
+            Assert.NotEqual(Story, t.Shown.text);
+            t.Game.Controller.StoryPannel!.SetActive(false);
+        }
+        Assert.Equal(Story, t.Shown.text);
+        Assert.Equal(Story, twin.text);
+    }
+
+    [Fact]
     public void The_story_types_at_scene_start_even_with_the_game_standing_still()
     {
         using var game = new GamePlayFixture();

@@ -42,6 +42,15 @@ public class EndingScreenTests
     }
 
     [Fact]
+    public void The_hud_task_line_says_the_game_is_done_once_the_last_mission_is()
+    {
+        using var game = AtTheEnd();
+        using var _ = game.Engine.Bind();
+        Assert.Equal(SessionFixture.English(LevelStartController.EndTerm + "B"), game.Controller.TaskNotificationTextInGamePlay!.text);
+        Assert.Equal(SessionFixture.English(LevelStartController.EndTerm), game.Controller.MissionTextDescription!.text);
+    }
+
+    [Fact]
     public void Esc_closes_the_closing_screen_and_does_not_pause()
     {
         using var game = AtTheEnd();

@@ -29,6 +29,30 @@ public class TaskDialogHintTests
     }
 
     [Fact]
+    public void Period_and_Comma_step_through_the_hints_round_the_end_with_the_help_view_up()
+    {
+        using var game = Playing(7);
+        game.Host.PressInput(InputNames.Task);
+        game.Host.PressInput(InputNames.Tool(2));
+        string Read()
+        {
+            using var _ = game.Engine.Bind();
+            Assert.True(game.Controller.HelpDialoug!.activeSelf);
+            Assert.True(game.Controller.TaskDlg!.activeSelf);
+            return GameController.HintItems.Single(item => game.Find(item + " Hint").transform.GetChild(1).gameObject.activeSelf);
+        }
+
+        game.Host.PressInput(InputNames.LeanRight);
+        Assert.Equal("Apple", Read());
+        game.Host.PressInput(InputNames.LeanRight);
+        Assert.Equal("Coconut", Read());
+        using (game.Engine.Bind()) Assert.Equal(LocalizationPackage.Current.Translate("hint2"), game.Controller.HelpText!.text);
+        game.Host.PressInput(InputNames.LeanLeft);
+        game.Host.PressInput(InputNames.LeanLeft);
+        Assert.Equal("Rawhide", Read());
+    }
+
+    [Fact]
     public void The_wood_hint_button_shows_the_wood_picture_and_the_third_hint_marks_itself_and_Esc_closes_the_help_first()
     {
         using var game = Playing(7);

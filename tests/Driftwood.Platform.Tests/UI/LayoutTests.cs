@@ -46,6 +46,26 @@ public class LayoutTests
         Assert.Equal(new Vector2(w, h) / s, canvas.rect.size);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(35f, 1f)]
+    [InlineData(45f, 1f)]
+    [InlineData(153f, -1f)]
+    public void A_turned_or_mirrored_rectangle_keeps_its_size_and_middle_on_screen(float degrees, float mirror)
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        var box = Box(canvas, "Icon", new Vector2(0.5f, 0.5f), new Vector2(200, 100), new Vector2(96, 64));
+        host.Step();
+        var upright = box.ScreenRect;
+
+        box.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        box.localScale = new Vector3(mirror, 1f, 1f);
+        host.Step();
+
+        AssertRect(upright, box.ScreenRect);
+    }
+
     [Fact]
     public void Writing_the_position_directly_moves_the_rectangle_and_its_anchored_position_follows()
     {

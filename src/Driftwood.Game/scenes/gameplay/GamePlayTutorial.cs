@@ -124,7 +124,7 @@ public static class GamePlayTutorial
             ("InventoryBack", r.TabBarBack.gameObject, "Esc"),
             ("Auto", r.AutoButton.gameObject, "Q"),
             ("Craft", r.CraftButton.gameObject, "C"),
-            ("CraftItem", t.axe, ""),
+            ("CraftItem", t.axe, Tutorial.ChooseKey),
             ("CraftButton", t.craftbutton, "Enter"),
             ("CraftBack", t.craftPannelBackbutton, "Esc"),
             ("Task", r.TaskButton.gameObject, "T"),
@@ -137,7 +137,7 @@ public static class GamePlayTutorial
         foreach (var (state, target, key) in points)
             if (target?.transform is RectTransform rect) HudTutorialArrow.Point(arrow, state, rect, key);
         // The bag panel in use is chosen by the stored bag level when the visit begins, after this is built.
-        HudTutorialArrow.Point(arrow, "Apple", () => Inventory.SlotsOf(c.InventoryPannel).FirstOrDefault()?.transform as RectTransform, "");
+        HudTutorialArrow.Point(arrow, "Apple", () => Inventory.SlotsOf(c.InventoryPannel).FirstOrDefault()?.transform as RectTransform, Tutorial.ChooseKey);
     }
 
     private static GameObject SkipButton(RectTransform hud, Tutorial t, GamePlayRefs r)

@@ -117,6 +117,7 @@ public static class HudDialogs
         var next = Pill(card, "Next Mission Button", "Next mission", GamePlayArt.Go, Bottom, new Vector2(0, 56), new Vector2(380, 100), 38);
         ((RectTransform)next.transform).pivot = new Vector2(0.5f, 0f);
         next.onClick.AddListener(() => c.GernericFun(GameController.ActionTaskDone));
+        dialog.AddComponent<HudShortcuts>().Add(InputNames.UseItem, next);
     }
 
     private static void RateUs(RectTransform hud, GameController c)
@@ -136,6 +137,8 @@ public static class HudDialogs
         c.RateusFill = fill;
 
         float w = size.X / GamePlayArt.StarCount;
+        // The number keys give that many stars.
+        var keys = dialog.AddComponent<HudShortcuts>();
         for (int i = 0; i < GamePlayArt.StarCount; i++)
         {
             var rt = Rect(stars, "Star " + (i + 1), Left, new Vector2(w * (i + 0.5f), 0), new Vector2(w, size.Y), Centre);
@@ -144,6 +147,7 @@ public static class HudDialogs
             star.targetGraphic = hit;
             int given = i + 1;
             star.onClick.AddListener(() => c.RateUsHandler(given));
+            keys.Add(InputNames.Tool(given), star);
         }
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Driftwood.Game.presentation;
+using Driftwood.Platform.Input;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
 
@@ -6,7 +8,7 @@ namespace Driftwood.Game.scenes.gameplay;
 
 /// <summary>
 /// The closing screen after the last mission, hidden until then: the game is done, and "Keep playing"
-/// (or Esc) goes back to the island, where play goes on without missions.
+/// (or Enter, or Esc) goes back to the island, where play goes on without missions.
 /// </summary>
 public static class HudEnding
 {
@@ -28,6 +30,7 @@ public static class HudEnding
         var keep = Pill(card, "Keep Playing Button", KeepPlayingTerm, GamePlayArt.Go, Bottom, new Vector2(0, 56), new Vector2(420, 100), 38);
         ((RectTransform)keep.transform).pivot = new Vector2(0.5f, 0f);
         keep.onClick.AddListener(c.CloseEnding);
+        dialog.AddComponent<HudShortcuts>().Add(InputNames.UseItem, keep);
         r.EndingKeepPlayingButton = keep;
     }
 }

@@ -15,8 +15,10 @@ public static class HudHintPage
 {
     private const float Size = 150, Gap = 18;
 
-    public static void Build(RectTransform page, GameController c)
+    /// <summary>Builds the page; returns its material buttons in order.</summary>
+    public static Button[] Build(RectTransform page, GameController c)
     {
+        var buttons = new Button[GameController.HintItems.Count];
         Block(page, "Intro", HudText.Tr("HintsIntro"), 30, 0, 56, inset: 0, color: GamePlayArt.Muted);
         var row = Rect(page, "Hint Buttons", Top, new Vector2(0, -76), new Vector2(GameController.HintItems.Count * (Size + Gap) - Gap, Size + 40), Top);
         for (int i = 0; i < GameController.HintItems.Count; i++)
@@ -34,7 +36,9 @@ public static class HudHintPage
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
             button.onClick.AddListener(() => c.DetailTaskHandler(item, rt.gameObject));
+            buttons[i] = button;
         }
         c.TaskTextDescription = Block(page, "Task Text Description", HudText.Tr("HintsChoose"), 30, 76 + Size + 70, 200, inset: 20);
+        return buttons;
     }
 }

@@ -37,7 +37,8 @@ public static class HudTaskDialog
         Img(Rect(tabs, "Rule", Bottom, Vector2.Zero, new Vector2(1180, 4)), null, GamePlayArt.Muted.WithAlpha(0.4f));
         r.TaskTabs = buttons.ToArray();
         c.MissionTab = buttons[0];
-        dialog.AddComponent<TaskDialogKeys>().tabs = r.TaskTabs;
+        var keys = dialog.AddComponent<TaskDialogKeys>();
+        keys.tabs = r.TaskTabs;
 
         var missionPanel = (RectTransform)Page(card, "Mission Panel", active: true).transform;
         c.Mission_Pannel = missionPanel.gameObject;
@@ -47,7 +48,8 @@ public static class HudTaskDialog
         HudMissionDetail.Build(missionPanel, c);
 
         c.Hint_Pannel = Page(card, "Hint Panel", active: false);
-        HudHintPage.Build((RectTransform)c.Hint_Pannel.transform, c);
+        keys.hints = HudHintPage.Build((RectTransform)c.Hint_Pannel.transform, c);
+        keys.hintPage = c.Hint_Pannel;
         c.DailyReward_Pannel = Page(card, "Daily Reward Panel", active: false);
         HudDailyRewards.Build((RectTransform)c.DailyReward_Pannel.transform, r);
 

@@ -17,6 +17,9 @@ public static class TutorialPickups
     /// <summary>How far ahead of the start the apple lies: just out of reach, so the first step is a walk.</summary>
     public const float AppleAhead = 3.5f;
 
+    /// <summary>How far to the right: straight ahead, the body seen from behind hides it at the start.</summary>
+    public const float AppleRight = 1.6f;
+
     /// <summary>Where the walk's pickups lie, metres ahead of the start and to its right.</summary>
     public static readonly IReadOnlyList<(PickupItemNames Kind, float Ahead, float Right)> Chain =
     [
@@ -35,7 +38,7 @@ public static class TutorialPickups
         var walk = Group(holder, "Tutorial_Items2");
         float yaw = ClearWay(start, island);
 
-        Place(PickupItemNames.Apple, appleGroup.transform, Spot(start, yaw, AppleAhead, 0f, island));
+        Place(PickupItemNames.Apple, appleGroup.transform, Spot(start, yaw, AppleAhead, AppleRight, island));
         GameObject? previous = null;
         foreach (var (kind, ahead, right) in Chain)
         {
@@ -87,7 +90,7 @@ public static class TutorialPickups
             foreach (float sign in step == 0 ? [1f] : new[] { 1f, -1f })
             {
                 float yaw = start.Yaw + sign * step * 30f;
-                if (Clear(Spot(start, yaw, AppleAhead, 0f, island), island) &&
+                if (Clear(Spot(start, yaw, AppleAhead, AppleRight, island), island) &&
                     Chain.All(c => Clear(Spot(start, yaw, c.Ahead, c.Right, island), island)))
                     return yaw;
             }

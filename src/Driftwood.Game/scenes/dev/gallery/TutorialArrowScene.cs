@@ -22,17 +22,17 @@ public static class TutorialArrowScene
     public static readonly (string State, string Target, string Key, string? Screen)[] Stops =
     [
         ("Inventory", "Bag Button", "Tab", null),
-        ("Apple", "Apple Slot", "", "Bag Screen"),
+        ("Apple", "Apple Slot", "Enter", "Bag Screen"),
         ("Consume", "Consume Button", "Enter", "Bag Screen"),
         ("InventoryBack", "Bag Back", "Esc", "Bag Screen"),
         ("Auto", "Auto Button", "Q", null),
         ("Craft", "Craft Button", "C", null),
-        ("CraftItem", "Axe Recipe", "", "Craft Screen"),
+        ("CraftItem", "Axe Recipe", "Enter", "Craft Screen"),
         ("CraftButton", "Craft Action", "Enter", "Craft Screen"),
         ("CraftBack", "Craft Back", "Esc", "Craft Screen"),
         ("Task", "Task Button", "T", null),
-        ("TaskClick", "Task Description", "", "Task Screen"),
-        ("DailyrewardClick", "Daily Reward Tab", "", "Task Screen"),
+        ("TaskClick", "Task Description", "Enter", "Task Screen"),
+        ("DailyrewardClick", "Daily Reward Tab", "3", "Task Screen"),
         ("DailyrewardCollect", "Collect Button", "Enter", "Task Screen"),
         ("TaskBack", "Task Back", "Esc", "Task Screen"),
     ];
