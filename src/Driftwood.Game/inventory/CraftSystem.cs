@@ -46,26 +46,37 @@ public class CraftSystem : Behaviour
 
     public override void Update()
     {
-        ListWithItem();
+        List(force: false);
         resultSlot?.ShowProduct();
     }
 
+    // What the products were last listed for: each frame's listing is rebuilt only when the grid changed.
+    private readonly List<(int Id, int Value)> _listedFor = new();
+    private BlueprintDatabase? _listedFrom;
+
     /// <summary>Lists the grid's records and what the blueprints can make of them.</summary>
-    public void ListWithItem()
+    public void ListWithItem() => List(force: true);
+
+    private void List(bool force)
     {
         itemInCraftSystem.Clear();
         itemInCraftSystemSlot.Clear();
+        if (Grid is { } grid)
+            foreach (var slot in grid.Slots())
+            {
+                if (slot.childCount == 0 || slot.GetChild(0).gameObject.GetComponent<ItemOnObject>() is not { item: { } record } view) continue;
+                itemInCraftSystem.Add(record);
+                itemInCraftSystemSlot.Add(view.gameObject);
+            }
+        blueprintDatabase ??= ResourcesApi.Load<BlueprintDatabase>(BlueprintDatabase.AssetName);
+        if (!force && _listedFrom == blueprintDatabase && ListedForNow()) return;
+        _listedFrom = blueprintDatabase;
+        _listedFor.Clear();
+        foreach (var record in itemInCraftSystem) _listedFor.Add((record.itemID, record.itemValue));
         possibleItems.Clear();
         possibletoCreate.Clear();
         possibleBlueprints.Clear();
-        if (Grid is not { } grid) return;
-        foreach (var slot in grid.Slots())
-        {
-            if (slot.childCount == 0 || slot.GetChild(0).gameObject.GetComponent<ItemOnObject>() is not { item: { } record } view) continue;
-            itemInCraftSystem.Add(record);
-            itemInCraftSystemSlot.Add(view.gameObject);
-        }
-        blueprintDatabase ??= ResourcesApi.Load<BlueprintDatabase>(BlueprintDatabase.AssetName);
+        if (Grid is null) return;
         foreach (var blueprint in blueprintDatabase?.blueprints ?? [])
         {
             if (blueprint.finalItem is not { } product || !Satisfied(blueprint)) continue;
@@ -85,8 +96,21 @@ public class CraftSystem : Behaviour
         return true;
     }
 
+    private bool ListedForNow()
+    {
+        if (_listedFor.Count != itemInCraftSystem.Count) return false;
+        for (int i = 0; i < _listedFor.Count; i++)
+            if (_listedFor[i] != (itemInCraftSystem[i].itemID, itemInCraftSystem[i].itemValue)) return false;
+        return true;
+    }
+
     // One stack must hold the whole amount: two part stacks of wood are not one of two.
-    private int StackFor(int id, int amount) => itemInCraftSystem.FindIndex(r => r.itemID == id && r.itemValue >= amount);
+    private int StackFor(int id, int amount)
+    {
+        for (int i = 0; i < itemInCraftSystem.Count; i++)
+            if (itemInCraftSystem[i].itemID == id && itemInCraftSystem[i].itemValue >= amount) return i;
+        return -1;
+    }
 
     /// <summary>
     /// Gives the product shown at <paramref name="index"/> to the bag and uses up its ingredients.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Services;
-using PhysicsApi = Driftwood.Platform.Physics.Physics;
+using Driftwood.Platform.Rendering;
 using ResourcesApi = Driftwood.Platform.Resources.Resources;
 
 namespace Driftwood.Game.inventory;
@@ -45,7 +45,7 @@ public sealed class RandomChestLootSystem : Behaviour
     /// <summary>No two chests closer than this.</summary>
     public float spacing = 25f;
 
-    /// <summary>Places to keep chests away from (the camp), each with its radius.</summary>
+    /// <summary>Places to keep chests away from (the camp, the trees and the rocks), each with its radius.</summary>
     public List<(Vector3 At, float Radius)> keepClear = new();
 
     /// <summary>Hands each placed chest its panel, button and player.</summary>
@@ -118,13 +118,13 @@ public sealed class RandomChestLootSystem : Behaviour
         return false;
     }
 
-    // Straight down onto the terrain itself: a chest never stands on a rock, in a tree or in the sea.
+    // Straight down onto the terrain alone: whatever else stands there now (a sack, a tree that may be
+    // felled, the player) must not move a chest between visits; trees and rocks are kept clear of by
+    // their places in keepClear instead.
     private bool OpenDryGround(TerrainCollider ground, Vector3 above, float depth, out Vector3 at)
     {
         at = default;
-        if (!PhysicsApi.Raycast(above, -Vector3.UnitY, out var hit, depth, PhysicsApi.DefaultRaycastLayers,
-                QueryTriggerInteraction.Ignore)) return false;
-        if (!ReferenceEquals(hit.collider, ground)) return false;
+        if (!ground.Raycast(new Ray(above, -Vector3.UnitY), out var hit, depth)) return false;
         if (hit.point.Y < seaLevel + minHeightAboveSea || hit.normal.Y < minGroundUp) return false;
         at = hit.point;
         return true;

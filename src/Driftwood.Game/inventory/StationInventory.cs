@@ -151,6 +151,12 @@ public abstract class StationInventory : Behaviour
         if (timeToOpenStorage > 0f) yield return new WaitForSeconds(timeToOpenStorage);
         else yield return null;
         if (!Showing || IsOpen) yield break;
+        // A panel opened since the press (the pause or the task dialog, in the frame of the key): it stays shut.
+        if (!BagShown() && !PlayState.Playing)
+        {
+            Showing = false;
+            yield break;
+        }
         TakePanel();
         if (inv is null || Panel is null)
         {

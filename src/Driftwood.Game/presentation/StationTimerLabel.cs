@@ -42,17 +42,32 @@ public sealed class StationTimerLabel : Behaviour
             Show(false);
             return;
         }
+        // A station at the screen's edge keeps its whole card on the screen; one beyond the edge has none.
+        float half = label.rect.width * 0.5f * label.lossyScale.X;
+        float width = Screen.width;
+        if (float.IsNaN(at.X) || float.IsNaN(at.Y) || at.X < -half || at.X > width + half)
+        {
+            Show(false);
+            return;
+        }
+        float x = width > 2f * half ? Math.Clamp(at.X, half, width - half) : at.X;
         Show(true);
         var p = label.position;
-        if (p.X != at.X || p.Y != at.Y) label.position = new Vector3(at.X, at.Y, p.Z);
+        if (p.X != x || p.Y != at.Y) label.position = new Vector3(x, at.Y, p.Z);
         bool running = station is { Running: true };
         if (fill is not null) fill.fillAmount = station?.Fill ?? 0f;
         if (text is not null)
         {
-            string shown = running ? string.Format(secondsFormat, (int)MathF.Ceiling(station!.SecondsLeft)) : idleText;
+            // Written only when the whole second changes: no new text every frame.
+            int seconds = running ? (int)MathF.Ceiling(station!.SecondsLeft) : -1;
+            if (seconds == _shownSeconds && text.text.Length > 0) return;
+            _shownSeconds = seconds;
+            string shown = running ? string.Format(secondsFormat, seconds) : idleText;
             if (text.text != shown) text.text = shown;
         }
     }
+
+    private int _shownSeconds = int.MinValue;
 
     private void Show(bool shown)
     {

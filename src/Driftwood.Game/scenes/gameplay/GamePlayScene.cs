@@ -111,6 +111,7 @@ public static class GamePlayScene
         HudStorageBox.Build(hud, r);
         HudChests.Build(hud, r);
         HudStations.Build(hud, r);
+        if (hud.Find("Inventory Screen") is RectTransform bagScreen) HudBagActions.OverPanels(bagScreen);
         HudTaskDialog.Build(hud, r);
         HudDialogs.Build(hud, r);
         HudEnding.Build(hud, r);

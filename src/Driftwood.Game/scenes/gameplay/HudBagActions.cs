@@ -20,6 +20,8 @@ public static class HudBagActions
     public static readonly Color DeleteTint = new(0.82f, 0.3f, 0.28f);
     public const float TooltipWidth = 460, TooltipHeight = 190;
 
+    public const string DeleteDialogName = "Delete Item Dialog", TooltipName = "Tooltip";
+
     /// <summary>Builds the parts under the bag screen's <paramref name="holder"/>, after its bag panels.</summary>
     public static void Build(RectTransform holder, GamePlayRefs r)
     {
@@ -37,6 +39,16 @@ public static class HudBagActions
             if (bag != null) HeaderButtons((RectTransform)bag.transform, r);
         DeleteQuestion(holder, r);
         TooltipPanel(holder);
+    }
+
+    /// <summary>
+    /// The question before a delete and the item tooltip over every panel put beside the bag after them
+    /// (the storage box, the chests, the stations): a panel drawn over the question would take clicks under it.
+    /// </summary>
+    public static void OverPanels(RectTransform holder)
+    {
+        holder.Find(DeleteDialogName)?.SetAsLastSibling();
+        holder.Find(TooltipName)?.SetAsLastSibling();
     }
 
     // Under the portrait, clear of the biggest bag; hidden buttons take no room.
@@ -94,7 +106,7 @@ public static class HudBagActions
     private static void DeleteQuestion(RectTransform holder, GamePlayRefs r)
     {
         var c = r.Controller;
-        var (dialog, card) = Dialog(holder, "Delete Item Dialog", HudText.Tr("DeleteTitle"), new Vector2(760, 400));
+        var (dialog, card) = Dialog(holder, DeleteDialogName, HudText.Tr("DeleteTitle"), new Vector2(760, 400));
         var what = Block(card, "Item", "", 36, 120, 60, alignment: TextAnchor.MiddleCenter, color: GamePlayArt.Ink);
         what.fontStyle = FontStyle.Bold;
         Block(card, "Text", HudText.Tr("DeleteText"), 28, 184, 50, alignment: TextAnchor.MiddleCenter, color: GamePlayArt.Muted);
@@ -112,7 +124,7 @@ public static class HudBagActions
     // The tagged object stays up (so item views find it); its window shows. Nothing of it catches the pointer.
     private static void TooltipPanel(RectTransform holder)
     {
-        var root = Stretch(holder, "Tooltip");
+        var root = Stretch(holder, TooltipName);
         root.gameObject.tag = Tooltip.Tag;
         var window = Rect(root, "Window", TopLeft, Vector2.Zero, new Vector2(TooltipWidth, TooltipHeight), TopLeft);
         Img(window, GamePlayArt.Current.Card, sliced: true);

@@ -25,6 +25,9 @@ public static class HudChests
     /// <summary>Chests keep this far beyond the camp's edge.</summary>
     public const float CampMargin = 15f;
 
+    /// <summary>Chests keep this far beyond a tree's, a rock's or a bush's own radius.</summary>
+    public const float ThingMargin = 0.8f;
+
     public static RandomChestLootSystem Build(RectTransform hud, GamePlayRefs r)
     {
         var holder = hud.Find("Inventory Screen") as RectTransform ?? hud;
@@ -43,7 +46,13 @@ public static class HudChests
         var loot = new GameObject("Chests").AddComponent<RandomChestLootSystem>();
         loot.storageBox = ChestModel.Prefab();
         loot.seaLevel = IslandTerrain.SeaLevel;
-        if (r.Island is { } island) loot.keepClear.Add((island.CampCentre, island.CampRadius + CampMargin));
+        if (r.Island is { } island)
+        {
+            loot.keepClear.Add((island.CampCentre, island.CampRadius + CampMargin));
+            // Where they were planted, standing or felled: the chests lie in the same places on every visit.
+            foreach (var thing in island.Trees.Concat(island.Rocks).Concat(island.Bushes))
+                loot.keepClear.Add((thing.Position, thing.Radius + ThingMargin));
+        }
         var player = r.Player.PlayerObj;
         loot.configure = chest =>
         {
