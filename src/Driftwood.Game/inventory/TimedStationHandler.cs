@@ -197,15 +197,17 @@ public abstract class TimedStationHandler : Behaviour
     public bool additem()
     {
         if (Controller is not { } c) return false;
-        if (!_layWarned) Produced(c);
+        // Counted once, on delivery: a product still owed after a restart must not count twice.
         if (c.CheckFreeSpace(ProductId, 1))
         {
+            Produced(c);
             c.additeminventory(ProductId, 1);
             _layWarned = false;
             return true;
         }
         if (LayBeside(c))
         {
+            Produced(c);
             _layWarned = false;
             return true;
         }

@@ -33,6 +33,30 @@ public class TanningAndResetTests
     }
 
     [Fact]
+    public void A_leather_that_can_go_nowhere_stays_owed_and_counts_once_when_it_is_delivered()
+    {
+        // Eleven other stacks and the hides fill the bag; nothing can be laid out beside the rack either.
+        int[] others = [36, 37, 38, 40, 42, 43, 45, 46, 47, 49, 51];
+        string[] bag = [.. others.Select(id => $"{id}×1"), $"{Rawhide}×2"];
+        using var f = new CookingFixture(bag, 18, () => Prefs.SetInt(StoreKeys.AllCounter, 1));
+        using (f.Engine.Bind()) f.Engine.Resources.Register(ThrownItems.SackResource, "nothing to lay out with");
+        f.StandBy(f.Rack, 1.5f);
+        f.PressCook();
+        f.Host.AdvanceSeconds(18);
+
+        Assert.Equal(0, f.InBag(Leather));
+        Assert.True(f.HasKey(StoreKeys.LeatherTimer), "The owed leather was dropped.");
+        using (f.Engine.Bind()) Assert.Equal(1, Prefs.GetInt(StoreKeys.AllCounter, -1));
+
+        using (f.Engine.Bind()) f.C.HandleInventoryToCraftThings(["Wood"], [1]);
+        Assert.True(f.Host.StepUntil(() => f.InBag(Leather) == 1, 600));
+        f.Host.AdvanceSeconds(2);
+        using var _ = f.Engine.Bind();
+        Assert.Equal(2, Prefs.GetInt(StoreKeys.AllCounter, -1));
+        Assert.False(Prefs.HasKey(StoreKeys.LeatherTimer));
+    }
+
+    [Fact]
     public void The_leather_that_reaches_the_goal_finishes_mission_20()
     {
         using var f = new CookingFixture([$"{Rawhide}×1"], 20, () => Prefs.SetInt(StoreKeys.AllCounter, 9));
