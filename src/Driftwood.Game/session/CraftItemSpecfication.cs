@@ -26,11 +26,9 @@ public class CraftItemSpecfication : Behaviour
         if (Tutorial.CheckStatus()) Tutorial._instance?.AfterClickAxeButton();
         c.ButtonSounds();
 
-        if (EventSystem.current.currentSelectedGameObject is { } selected)
-        {
-            if (selected.GetComponent<CraftItemSpecfication>() is { } pressed) c.SelectedCraftItemReferance = pressed;
-            Highlight(c, selected);
-        }
+        // This recipe's own button is the one pressed, by a click or a key alike (a key selects nothing).
+        c.SelectedCraftItemReferance = this;
+        Highlight(c, gameObject);
 
         EmptyList();
         if (c.CraftItemTitleImage != null && Title_Image != null) c.CraftItemTitleImage.sprite = Title_Image;

@@ -50,6 +50,12 @@ public static class CraftPanelBuilder
             frame.rectTransform.anchorMax = Vector2.One;
         }
 
+        // The keyboard's way through the recipes: Comma and Period choose the one before or after.
+        var steps = list.gameObject.AddComponent<ButtonStepKeys>();
+        steps.buttons = content.GetComponentsInChildren<Button>(true)
+            .Where(b => b.GetComponent<CraftItemSpecfication>() is not null).ToArray();
+        steps.chosen = () => c.SelectedCraftItemReferance != null ? c.SelectedCraftItemReferance.gameObject : null;
+
         Detail(c);
         Close(c, card);
         Entrances(c, r);
