@@ -64,7 +64,7 @@ public partial class Inventory
         var reached = MissionGoal.None;
         foreach (var slot in Slots())
         {
-            if (RecordIn(slot) is not { } record) continue;
+            if (KeptRecordIn(slot) is not { } record) continue;
             snapshot.itemList.Add(record);
             if (!tallies) continue;
             var goal = TallyMission(mission, record);
@@ -121,8 +121,13 @@ public partial class Inventory
         var snapshot = Snapshot(which);
         snapshot.itemList.Clear();
         foreach (var slot in slots)
-            if (RecordIn(slot) is { } record) snapshot.itemList.Add(record);
+            if (KeptRecordIn(slot) is { } record) snapshot.itemList.Add(record);
     }
+
+    // A view already destroyed leaves its slot only at the end of the frame; what it held is gone now,
+    // so a save in the same frame as the taking (a cook's ingredients) already stores the bag without it.
+    private static Item? KeptRecordIn(Transform slot) =>
+        slot.childCount > 0 && Engine.Current.IsPendingDestroy(slot.GetChild(0).gameObject) ? null : RecordIn(slot);
 
     /// <summary>Stores the inventory's snapshot list as its document and flushes the store.</summary>
     private void Store(SavedInventory which)
