@@ -211,32 +211,8 @@ public class LootChest : Behaviour
 
     private void PlaceContents(Inventory grid)
     {
-        // Views destroyed by the clearing above leave their slots only at the end of the frame.
-        foreach (var slot in grid.Slots())
-            if (slot.childCount > 0) slot.GetChild(0).SetParent(null, false);
-        var noRoom = new List<Item>();
-        StorageInventory.storageflag = false;
-        try
-        {
-            foreach (var record in chestItems)
-                if (grid.addItemToInventory(record.itemID, record.itemValue) is null) noRoom.Add(record);
-        }
-        finally
-        {
-            StorageInventory.storageflag = true;
-        }
-        grid.stackableSettings();
-        grid.updateItemList();
-        if (noRoom.Count > 0)
-        {
-            Debug.LogWarning($"Chest {number}'s panel has no slot for {noRoom.Count} stack(s); they are laid beside the chest.");
-            foreach (var record in noRoom)
-            {
-                var copy = grid.itemDatabase?.getItemByID(record.itemID) ?? record.getCopy();
-                copy.itemValue = record.itemValue;
-                ThrownItems.Throw(copy, transform.position + Vector3.UnitX * 1.5f);
-            }
-        }
+        int laid = grid.PlaceRecords(chestItems, transform.position);
+        if (laid > 0) Debug.LogWarning($"Chest {number}'s panel has no slot for {laid} stack(s); they are laid beside the chest.");
         grid.SaveOwnContents();
     }
 
