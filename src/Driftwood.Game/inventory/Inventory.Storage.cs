@@ -64,7 +64,7 @@ public partial class Inventory
         var reached = MissionGoal.None;
         foreach (var slot in Slots())
         {
-            if (RecordIn(slot) is not { } record) continue;
+            if (KeptRecordIn(slot) is not { } record) continue;
             snapshot.itemList.Add(record);
             if (!tallies) continue;
             var goal = TallyMission(mission, record);
@@ -113,6 +113,40 @@ public partial class Inventory
         if (which.SavedLog is { } line) Debug.Log(line);
     }
 
+    /// <summary>
+    /// Lays a shut station's or chest's records into these slots, in order, without a save per stack;
+    /// what finds no slot is laid as pick-ups beside <paramref name="beside"/> rather than vanish. How
+    /// many stacks had to be laid so.
+    /// </summary>
+    internal int PlaceRecords(IEnumerable<Item> records, System.Numerics.Vector3 beside)
+    {
+        // Views destroyed by a clearing in this frame leave their slots only at its end.
+        foreach (var slot in Slots())
+            if (slot.childCount > 0 && Engine.Current.IsPendingDestroy(slot.GetChild(0).gameObject)) slot.GetChild(0).SetParent(null, false);
+        var noRoom = new List<Item>();
+        bool saving = StorageInventory.storageflag;
+        StorageInventory.storageflag = false;
+        try
+        {
+            foreach (var record in records)
+                if (addItemToInventory(record.itemID, record.itemValue) is null) noRoom.Add(record);
+        }
+        finally
+        {
+            StorageInventory.storageflag = saving;
+        }
+        stackableSettings();
+        updateItemList();
+        foreach (var record in noRoom)
+        {
+            // The stored record carries no model; the catalogue's does.
+            var copy = itemDatabase?.getItemByID(record.itemID) ?? record.getCopy();
+            copy.itemValue = record.itemValue;
+            ThrownItems.Throw(copy, beside + System.Numerics.Vector3.UnitX * 1.5f);
+        }
+        return noRoom.Count;
+    }
+
     // ---- shared steps ----
 
     /// <summary>Refills the inventory's snapshot list from the records in <paramref name="slots"/>, in order.</summary>
@@ -121,8 +155,13 @@ public partial class Inventory
         var snapshot = Snapshot(which);
         snapshot.itemList.Clear();
         foreach (var slot in slots)
-            if (RecordIn(slot) is { } record) snapshot.itemList.Add(record);
+            if (KeptRecordIn(slot) is { } record) snapshot.itemList.Add(record);
     }
+
+    // A view already destroyed leaves its slot only at the end of the frame; what it held is gone now,
+    // so a save in the same frame as the taking (a cook's ingredients) already stores the bag without it.
+    private static Item? KeptRecordIn(Transform slot) =>
+        slot.childCount > 0 && Engine.Current.IsPendingDestroy(slot.GetChild(0).gameObject) ? null : RecordIn(slot);
 
     /// <summary>Stores the inventory's snapshot list as its document and flushes the store.</summary>
     private void Store(SavedInventory which)

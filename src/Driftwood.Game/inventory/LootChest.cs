@@ -126,12 +126,43 @@ public class LootChest : Behaviour
         return best;
     }
 
+    // Which chest is nearest, and which hides the shared button, is one answer for every chest's update
+    // in a frame: worked out by the first of them, for the player where it stands then.
+    private sealed class FrameReach
+    {
+        public int Frame;
+        public Vector3? At;
+        public LootChest? Nearest;
+        public LootChest? FirstActive;
+    }
+
+    private static readonly EngineLocal<FrameReach> s_reach = new();
+
+    private static FrameReach ReachThisFrame(Vector3? at)
+    {
+        var reach = s_reach.Value ??= new FrameReach();
+        int frame = Time.frameCount + 1;
+        if (reach.Frame == frame && reach.At == at) return reach;
+        reach.Frame = frame;
+        reach.At = at;
+        reach.Nearest = at is { } p ? NearestInReach(p) : null;
+        reach.FirstActive = null;
+        foreach (var chest in Chests)
+        {
+            if (!chest.isActiveAndEnabled) continue;
+            reach.FirstActive = chest;
+            break;
+        }
+        return reach;
+    }
+
     public override void Update()
     {
         var at = PlayerAt;
-        var nearest = at is { } p ? NearestInReach(p) : null;
+        var reach = ReachThisFrame(at);
+        var nearest = reach.Nearest;
         if (nearest == this && button is not null && button) button.SetActive(true);
-        else if (nearest is null && button is not null && button && Chests.FirstOrDefault(c => c.isActiveAndEnabled) == this) button.SetActive(false);
+        else if (nearest is null && button is not null && button && reach.FirstActive == this) button.SetActive(false);
         if (showChest && nearest != this && (at is null || DistanceTo(at.Value) > distanceToOpen))
         {
             Close(closeBag: true);
@@ -180,32 +211,8 @@ public class LootChest : Behaviour
 
     private void PlaceContents(Inventory grid)
     {
-        // Views destroyed by the clearing above leave their slots only at the end of the frame.
-        foreach (var slot in grid.Slots())
-            if (slot.childCount > 0) slot.GetChild(0).SetParent(null, false);
-        var noRoom = new List<Item>();
-        StorageInventory.storageflag = false;
-        try
-        {
-            foreach (var record in chestItems)
-                if (grid.addItemToInventory(record.itemID, record.itemValue) is null) noRoom.Add(record);
-        }
-        finally
-        {
-            StorageInventory.storageflag = true;
-        }
-        grid.stackableSettings();
-        grid.updateItemList();
-        if (noRoom.Count > 0)
-        {
-            Debug.LogWarning($"Chest {number}'s panel has no slot for {noRoom.Count} stack(s); they are laid beside the chest.");
-            foreach (var record in noRoom)
-            {
-                var copy = grid.itemDatabase?.getItemByID(record.itemID) ?? record.getCopy();
-                copy.itemValue = record.itemValue;
-                ThrownItems.Throw(copy, transform.position + Vector3.UnitX * 1.5f);
-            }
-        }
+        int laid = grid.PlaceRecords(chestItems, transform.position);
+        if (laid > 0) Debug.LogWarning($"Chest {number}'s panel has no slot for {laid} stack(s); they are laid beside the chest.");
         grid.SaveOwnContents();
     }
 

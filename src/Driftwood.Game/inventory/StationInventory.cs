@@ -182,29 +182,10 @@ public abstract class StationInventory : Behaviour
 
     private void PlaceContents()
     {
-        var noRoom = new List<Item>();
-        StorageInventory.storageflag = false;
-        try
-        {
-            foreach (var record in storageItems)
-                if (inv!.addItemToInventory(record.itemID, record.itemValue) is null) noRoom.Add(record);
-        }
-        finally
-        {
-            StorageInventory.storageflag = true;
-        }
-        inv!.stackableSettings();
-        inv.updateItemList();
-        if (noRoom.Count == 0) return;
-        // Saved bigger than its panel: what has no slot lies beside the station rather than vanish.
-        Debug.LogWarning($"{Station}'s panel has no slot for {noRoom.Count} stack(s); they are laid beside it.");
-        foreach (var record in noRoom)
-        {
-            // The stored record carries no model; the catalogue's does.
-            var copy = inv.itemDatabase?.getItemByID(record.itemID)?.getCopy() ?? record.getCopy();
-            copy.itemValue = record.itemValue;
-            ThrownItems.Throw(copy, transform.position + Vector3.UnitX * 1.5f);
-        }
+        int laid = inv!.PlaceRecords(storageItems, transform.position);
+        if (laid == 0) return;
+        // Saved bigger than its panel: what has no slot lies beside the station.
+        Debug.LogWarning($"{Station}'s panel has no slot for {laid} stack(s); they are laid beside it.");
         inv.SaveOwnContents();
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
@@ -145,7 +144,6 @@ public abstract class TimedStationHandler : Behaviour
         }
         listitem = ingredients.Select(i => i.Item).ToArray();
         listitemamount = ingredients.Select(i => i.Amount).ToArray();
-        // Stored before anything leaves the bag, so a game that ends now still finds its conversion.
         _fill = 0f;
         _carry = 0.0;
         Prefs.SetFloat(ProgressKey, _fill);
@@ -156,13 +154,8 @@ public abstract class TimedStationHandler : Behaviour
         if (PickupButton != null) PickupButton.SetActive(false);
         if (CookingDisplay != null) CookingDisplay.SetActive(true);
         c.HandleInventoryToCraftThings(listitem, listitemamount);
-        // Used-up stacks leave the bag at the end of this frame: the bag is saved on the next.
-        StartCoroutine(SaveNextFrame());
-    }
-
-    private IEnumerator SaveNextFrame()
-    {
-        yield return null;
+        // At once, in the same flush as the progress entry: a game that ends now neither keeps the
+        // ingredients nor loses the conversion.
         SaveDataAfterDel();
     }
 

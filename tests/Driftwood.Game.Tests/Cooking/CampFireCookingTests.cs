@@ -72,6 +72,20 @@ public class CampFireCookingTests
     }
 
     [Fact]
+    public void In_the_frame_of_the_press_the_stored_bag_already_lacks_the_ingredients_the_stored_timer_cooks()
+    {
+        using var f = new CookingFixture(WoodAndMeat);
+        f.StandBy(f.Fire, 1.5f);
+
+        // No frame passes between the press and the look at the store: a game ended here finds both or neither.
+        using (f.Engine.Bind()) f.Fire.CookedItem();
+
+        Assert.True(f.HasKey(StoreKeys.MeatTimer));
+        Assert.Equal(2, f.Stored(Wood));
+        Assert.Equal(0, f.Stored(Meat));
+    }
+
+    [Fact]
     public void Too_little_wood_is_refused_and_nothing_is_taken()
     {
         using var f = new CookingFixture([$"{Wood}×9", $"{Meat}×5"]);
