@@ -30,6 +30,12 @@ public static class ThrownItems
 
     private static List<PickUpItem> Lying => s_lying.Value ??= new List<PickUpItem>();
 
+    // Stored entries this game could not lay out (an item it does not know, nothing to show it with):
+    // kept in the document as they were, so a save after them does not drop them.
+    private static readonly EngineLocal<List<Entry>> s_unlaid = new();
+
+    private static List<Entry> Unlaid => s_unlaid.Value ??= new List<Entry>();
+
     /// <summary>The thrown pick-ups lying in the world now.</summary>
     public static IReadOnlyList<PickUpItem> InWorld
     {
@@ -65,6 +71,7 @@ public static class ThrownItems
     {
         // Whatever was listed belonged to the scene before this one.
         Lying.Clear();
+        Unlaid.Clear();
         string text = Prefs.GetString(StoreKeys.ThrownItems, "");
         if (text.Length == 0) return;
         List<Entry>? entries = null;
@@ -86,13 +93,16 @@ public static class ThrownItems
             if (catalogue?.getItemByID(e.Id) is not { } known)
             {
                 Debug.LogWarning($"A thrown item {e.Id} is not in the catalogue; it is not laid out.");
+                Unlaid.Add(e);
                 continue;
             }
             var record = known.getCopy();
             record.itemValue = Math.Max(1, e.Amount);
             var at = new Vector3(e.X, e.Y, e.Z);
             if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z)) at = Vector3.Zero;
-            if (Lay(record, at) is null) Debug.LogWarning($"{record.itemValue} × {record.itemName} could not be laid out again.");
+            if (Lay(record, at) is not null) continue;
+            Debug.LogWarning($"{record.itemValue} × {record.itemName} could not be laid out again.");
+            Unlaid.Add(e);
         }
     }
 
@@ -132,7 +142,7 @@ public static class ThrownItems
 
     private static void Save(bool flush)
     {
-        var entries = new List<Entry>();
+        var entries = new List<Entry>(Unlaid);
         foreach (var p in InWorld)
         {
             if (!p.gameObject.activeSelf || p.item is not { itemValue: > 0 } record) continue;

@@ -31,9 +31,7 @@ public sealed class HeldToolMotion : Behaviour
 
     public Vector3 gunAngles, gunAnglesTarget, gunAngleVel;
 
-    public float weapRollAmt, weapRollAmtSmoothed, rollAngleVel;
-    public float blockRoll = 30f, backstabRoll = 30f, rollSwayAmt = 30f;
-    public float strafeRoll = 0.5f, strafeSmoothed, rollRot, initialRollAngle;
+    public float strafeRoll = 0.5f, strafeSmoothed, rollRot;
 
     private readonly Dictionary<GameObject, HeldModel> _models = new();
     private GameObject? _current;
@@ -116,14 +114,12 @@ public sealed class HeldToolMotion : Behaviour
         return Quaternion.Inverse(holder.rotation) * MathX.FromEuler(gunAngles) is var q && float.IsFinite(q.W) ? Quaternion.Normalize(q) : Quaternion.Identity;
     }
 
-    // No blocking or backstabs here: the roll settles at rest, and a strafe tips the tool against the step.
+    // No blocking or backstabs here: at rest the tool stands level, and a strafe tips it against the step.
     private void Roll(float dt)
     {
-        weapRollAmt = 0f;
-        weapRollAmtSmoothed = AngleDamp.SmoothDampAngle(weapRollAmtSmoothed, weapRollAmt, ref rollAngleVel, 0.1f, dt);
         float inputX = walker is not null && walker ? walker.inputX : 0f;
         strafeSmoothed += (inputX - strafeSmoothed) * Math.Clamp(7f * dt, 0f, 1f);
-        rollRot = initialRollAngle + weapRollAmtSmoothed - strafeSmoothed * strafeRoll;
+        rollRot = -strafeSmoothed * strafeRoll;
     }
 
     private static void Strings(HeldModel model, bool pulling, float fraction, float sinceShot)

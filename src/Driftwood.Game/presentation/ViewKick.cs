@@ -20,7 +20,7 @@ public sealed class ViewKick : Behaviour
     public PlayerVitals? vitals;
 
     public float kickUp = 7f, kickSide = 2f, kickRoll = 15f;
-    public float kickUpAmt, kickSideAmt, kickRollAmt = 20f, randZkick;
+    public float kickUpAmt, kickSideAmt, kickRollAmt = 20f;
     public bool useViewClimb = true;
     public float viewClimbUp = 1f, viewClimbSide = 1f, viewClimbRight = 0.75f;
 
@@ -100,7 +100,6 @@ public sealed class ViewKick : Behaviour
         {
             float r = Rng.Range(roll * 0.5f, roll);
             kickRollAmt = Rng.value < 0.5f ? -r : r;
-            randZkick = 1.5f * roll;
             WeaponRoll += kickRollAmt;
         }
         kickRotation += 0.1f * new Vector2(-kickUpAmt, -kickSideAmt);

@@ -45,7 +45,7 @@ public partial class WeaponBehavior
         readyTimeAmt = 0f;
         // Drawn by the player: a moment to bring it up before it fires. An empty crossbow has nothing to
         // bring up yet: it loads and shoots on the press.
-        bool emptyShooter = ammo < 1 && !doReload && !IsMelee;
+        bool emptyShooter = ammo < 1 && !IsMelee;
         if (Time.timeSinceLevelLoad > SceneSettleTime && !unarmed && !emptyShooter)
         {
             startTime = Time.time;
@@ -65,9 +65,7 @@ public partial class WeaponBehavior
     private void Clamp()
     {
         maxAmmo = Math.Max(0, maxAmmo);
-        bulletsPerClip = Math.Max(0, bulletsPerClip);
         ammo = Math.Clamp(ammo, 0, maxAmmo);
-        bulletsLeft = IsMelee ? bulletsPerClip : Math.Clamp(bulletsLeft, 0, bulletsPerClip);
     }
 
     // A bow's arrows are its remaining uses.

@@ -26,7 +26,6 @@ public partial class WeaponBehavior
     public IEnumerator Reload()
     {
         reloading = true;
-        reloadStartTime = Time.time;
         if (reloadTime > 0f) yield return new WaitForSeconds(reloadTime);
         reloading = false;
         _reload = null;

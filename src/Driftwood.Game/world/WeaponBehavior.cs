@@ -13,16 +13,11 @@ public partial class WeaponBehavior : Behaviour
 {
     public WeaponNames _NameOfWeapons;
     public WeaponHealthSystem? _weaponHealthSystemobj;
-    public bool haveWeapon;
-    public int weaponNumber;
     public bool unarmed;
 
     // ---- ammunition (no weapon of ours has a magazine: every shot takes from the ammo) ----
     public int ammo = 150;
     public int maxAmmo = 999;
-    public int bulletsPerClip = 30;
-    public int bulletsLeft;
-    public bool doReload;
 
     /// <summary>Arrows come one at a time from the bag ("WoodenArrow"), not from the weapon's own wear.</summary>
     public bool arrowsFromBag;
@@ -70,7 +65,6 @@ public partial class WeaponBehavior : Behaviour
     public bool canShoot = true;
     public bool shooting;
     public bool reloading;
-    public float reloadStartTime = -16f;
     public bool doReleaseFire;
     public float fireHoldTimer;
     /// <summary>How far the draw went, 0 to 1; the next arrow's strength.</summary>

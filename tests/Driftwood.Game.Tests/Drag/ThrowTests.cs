@@ -109,4 +109,19 @@ public class ThrowTests
         Assert.Empty(g.Engine.Log.Errors);
         Assert.Contains(g.Engine.Log.Recent, e => e.Level == Driftwood.Platform.Services.LogLevel.Warning && e.Message.Contains("thrown", StringComparison.OrdinalIgnoreCase));
     }
+
+    [Fact]
+    public void A_stored_thrown_item_the_game_can_not_lay_out_stays_stored_when_something_else_is_thrown()
+    {
+        const string unknown = "{\"id\":9999,\"amount\":3,\"x\":1,\"y\":2,\"z\":3}";
+        using var g = new DragGame(openBag: false, store: () => Prefs.SetString(StoreKeys.ThrownItems, $"[{unknown}]"));
+        using var _ = g.Engine.Bind();
+        var wood = ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName)!.getItemByID(DragGame.Wood)!.getCopy();
+        wood.itemValue = 4;
+        Assert.NotNull(ThrownItems.Throw(wood, g.Game.Controller.PlayerObj!.transform.position));
+
+        string stored = Prefs.GetString(StoreKeys.ThrownItems);
+        Assert.Contains(unknown, stored);
+        Assert.Contains($"\"id\":{DragGame.Wood},\"amount\":4", stored);
+    }
 }
