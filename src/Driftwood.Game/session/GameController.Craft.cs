@@ -165,6 +165,9 @@ public partial class GameController
     public void Craft_Action_doing()
     {
         HandleInventoryToCraftThings(listitem, listitemamount);
+        // Stored at once (a save leaves out the stacks going this frame), so a game ended before the
+        // delayed refresh never finds the ingredients back beside what they built.
+        UpdateInventoryUser();
         Invoke(nameof(UpdateInventoryUser), SnapshotDelay);
         if (Craft_Action_Fill != null)
         {

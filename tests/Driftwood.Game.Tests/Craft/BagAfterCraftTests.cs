@@ -26,4 +26,19 @@ public class BagAfterCraftTests
         Assert.Equal("5", wood.GetChild(1).gameObject.GetComponent<Text>()!.text);
         Assert.Equal([(45, 5)], JsonHelper.FromJson<Item>(Prefs.GetString(StoreKeys.DataInventory)).Select(i => (i.itemID, i.itemValue)));
     }
+
+    [Fact]
+    public void A_craft_stores_the_bag_without_its_ingredients_in_its_own_frame()
+    {
+        using var f = new CraftFixture();
+        f.Put("Wood", 15);
+        f.Put("Rope", 3);
+        f.Put("Metal", 5);
+        f.Put("Stone", 10);
+        f.Bag.stackableSettings();
+
+        f.Craft("Campfire");
+
+        Assert.Equal([(45, 5)], JsonHelper.FromJson<Item>(Prefs.GetString(StoreKeys.DataInventory)).Select(i => (i.itemID, i.itemValue)));
+    }
 }
