@@ -55,12 +55,7 @@ public static class HudTutorialArrow
     }
 
     /// <summary>The arrow in <paramref name="state"/> points at <paramref name="target"/> and names <paramref name="key"/> beside it.</summary>
-    public static void Point(Animator arrow, string state, RectTransform target, string key)
-    {
-        if (arrow.GetComponent<TutorialArrowPointer>() is not { } pointer) return;
-        if (!States.Contains(state) && state != PickupState) Debug.LogWarning($"The tutorial arrow has no state '{state}'.");
-        pointer.Register(state, target, key);
-    }
+    public static void Point(Animator arrow, string state, RectTransform target, string key) => Point(arrow, state, () => target, key);
 
     /// <summary>As <see cref="Point(Animator, string, RectTransform, string)"/>, for a target found only once the visit has begun.</summary>
     public static void Point(Animator arrow, string state, Func<RectTransform?> target, string key)
