@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.presentation;
+using Driftwood.Game.session;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
@@ -17,12 +18,8 @@ namespace Driftwood.Game.scenes.gameplay;
 /// </summary>
 public static class HudTutorialArrow
 {
-    /// <summary>The arrow's states, one per step that shows it.</summary>
-    public static readonly IReadOnlyList<string> States =
-    [
-        "Inventory", "Apple", "Consume", "InventoryBack", "Auto", "Craft", "CraftItem", "CraftButton",
-        "CraftBack", "Task", "TaskClick", "DailyrewardClick", "DailyrewardCollect", "TaskBack",
-    ];
+    /// <summary>The arrow's states, one per step that shows it, in the steps' order ("Inventory" … "TaskBack").</summary>
+    public static readonly IReadOnlyList<string> States = Enum.GetValues<TutorialStage>().Select(Tutorial.ArrowFor).OfType<string>().ToArray();
 
     /// <summary>The second arrow's only state.</summary>
     public const string PickupState = "Pickup";
