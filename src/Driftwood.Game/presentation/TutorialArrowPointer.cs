@@ -50,13 +50,6 @@ public sealed class TutorialArrowPointer : Behaviour
     public void Register(string state, Func<RectTransform?> target, string key) =>
         _points[Animator.StringToHash(state)] = (target, key);
 
-    public bool TryGetPoint(string state, out RectTransform target, out string key)
-    {
-        bool found = _points.TryGetValue(Animator.StringToHash(state), out var p) && p.Target() is not null;
-        (target, key) = found ? (p.Target()!, p.Key) : (null!, "");
-        return found;
-    }
-
     public override void LateUpdate() => Place();
 
     private void Place()
@@ -64,7 +57,8 @@ public sealed class TutorialArrowPointer : Behaviour
         _animator ??= GetComponent<Animator>();
         CurrentTarget = null;
         var info = _animator is { isInitialized: true } ? _animator.GetCurrentAnimatorStateInfo(0) : default;
-        if (!_points.TryGetValue(info.shortNameHash, out var point) || point.Target() is not { } aim || !OnScreen(aim, out var target))
+        var screen = UiSystem.For(Engine.Current).ScreenSize;
+        if (!_points.TryGetValue(info.shortNameHash, out var point) || point.Target() is not { } aim || !OnScreen(aim, screen, out var target))
         {
             if (body is not null && body.activeSelf) body.SetActive(false);
             return;
@@ -74,7 +68,6 @@ public sealed class TutorialArrowPointer : Behaviour
         if (transform is not RectTransform root) return;
 
         float scale = root.rect.width > 0f ? root.ScreenRect.width / root.rect.width : 1f;
-        var screen = UiSystem.For(Engine.Current).ScreenSize;
         var centre = new Vector2(target.x + target.width / 2f, target.y + target.height / 2f);
         int steps = Math.Max(1, pictures.Length);
 
@@ -116,7 +109,7 @@ public sealed class TutorialArrowPointer : Behaviour
     }
 
     // Shown, unfolded, not faded out and with its middle inside the window.
-    private bool OnScreen(RectTransform? target, out RectF rect)
+    private static bool OnScreen(RectTransform? target, Vector2 screen, out RectF rect)
     {
         rect = default;
         if (target is null || !target || !target.gameObject.activeInHierarchy) return false;
@@ -130,7 +123,6 @@ public sealed class TutorialArrowPointer : Behaviour
         }
         rect = target.ScreenRect;
         if (rect.width < 2f || rect.height < 2f) return false;
-        var screen = UiSystem.For(Engine.Current).ScreenSize;
         float cx = rect.x + rect.width / 2f, cy = rect.y + rect.height / 2f;
         return cx >= 0f && cy >= 0f && cx <= screen.X && cy <= screen.Y;
     }

@@ -72,7 +72,8 @@ public partial class Tutorial
         _ => null,
     };
 
-    private IEnumerable<GameObject?> PulsedObjects() =>
+    /// <summary>Everything that pulses at some stage (the HUD builder gives each its pulse).</summary>
+    public IEnumerable<GameObject?> PulsedObjects() =>
         [Buttons[BagEntry], InventoryPannelHandIcon, ConsumeButton, InventoryaBack_Button, Buttons[CraftEntry], axe, craftbutton,
             craftPannelBackbutton, Buttons[TaskEntry], Go(DailyRewardButton), Go(DailyRewardCollectButton), Go(TaskBack_Button)];
 

@@ -66,9 +66,7 @@ public static class GamePlayTutorial
         Pickups(t, r);
         Arrows(t, hud, r);
         t.SkipTutorial = SkipButton(hud, t, r);
-        foreach (var pulsed in new[] { t.Buttons[Tutorial.BagEntry], t.Buttons[Tutorial.CraftEntry], t.Buttons[Tutorial.TaskEntry], t.axe,
-                     t.craftbutton, t.craftPannelBackbutton, t.ConsumeButton, t.InventoryaBack_Button, Go(t.DailyRewardButton),
-                     Go(t.DailyRewardCollectButton), Go(t.TaskBack_Button) })
+        foreach (var pulsed in t.PulsedObjects())
             if (pulsed != null) HudTutorialArrow.Pulse(pulsed);
 
         if (c.Tutorial_Pannel != null && Named(c.Tutorial_Pannel.transform.GetChild(0), "Start Button")?.GetComponent<Button>() is { } start)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.presentation;
+using Driftwood.Game.session;
 using Driftwood.Platform.Animation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
@@ -17,12 +18,8 @@ namespace Driftwood.Game.scenes.gameplay;
 /// </summary>
 public static class HudTutorialArrow
 {
-    /// <summary>The arrow's states, one per step that shows it.</summary>
-    public static readonly IReadOnlyList<string> States =
-    [
-        "Inventory", "Apple", "Consume", "InventoryBack", "Auto", "Craft", "CraftItem", "CraftButton",
-        "CraftBack", "Task", "TaskClick", "DailyrewardClick", "DailyrewardCollect", "TaskBack",
-    ];
+    /// <summary>The arrow's states, one per step that shows it, in the steps' order ("Inventory" … "TaskBack").</summary>
+    public static readonly IReadOnlyList<string> States = Enum.GetValues<TutorialStage>().Select(Tutorial.ArrowFor).OfType<string>().ToArray();
 
     /// <summary>The second arrow's only state.</summary>
     public const string PickupState = "Pickup";
@@ -55,12 +52,7 @@ public static class HudTutorialArrow
     }
 
     /// <summary>The arrow in <paramref name="state"/> points at <paramref name="target"/> and names <paramref name="key"/> beside it.</summary>
-    public static void Point(Animator arrow, string state, RectTransform target, string key)
-    {
-        if (arrow.GetComponent<TutorialArrowPointer>() is not { } pointer) return;
-        if (!States.Contains(state) && state != PickupState) Debug.LogWarning($"The tutorial arrow has no state '{state}'.");
-        pointer.Register(state, target, key);
-    }
+    public static void Point(Animator arrow, string state, RectTransform target, string key) => Point(arrow, state, () => target, key);
 
     /// <summary>As <see cref="Point(Animator, string, RectTransform, string)"/>, for a target found only once the visit has begun.</summary>
     public static void Point(Animator arrow, string state, Func<RectTransform?> target, string key)

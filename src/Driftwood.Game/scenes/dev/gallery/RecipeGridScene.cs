@@ -28,11 +28,7 @@ public static class RecipeGridScene
 
     public static void Build(Scene scene)
     {
-        var canvasGo = new GameObject("HUD Canvas", new RectTransform());
-        canvasGo.AddComponent<Canvas>();
-        canvasGo.AddComponent<CanvasScaler>();
-        var canvas = (RectTransform)canvasGo.transform;
-        Img(Stretch(canvas, "Backdrop"), null, new Color(0.13f, 0.17f, 0.19f));
+        var canvas = GalleryCanvas.Build("HUD Canvas", "Backdrop", new Color(0.13f, 0.17f, 0.19f));
         Raw(Rect(canvas, "Title", TopLeft, new Vector2(48, -34), new Vector2(1200, 60), TopLeft), "Text",
             "<b>Driftwood</b>  <color=#B9A88C>recipe grid</color>", 44, TextAnchor.MiddleLeft);
 
@@ -61,7 +57,7 @@ public static class RecipeGridScene
             "<color=#B9A88C>R</color>   fill the bag anew", 26, TextAnchor.UpperLeft);
         keys.color = HudArt.Ink;
 
-        var driver = canvasGo.AddComponent<RecipeGridDemo>();
+        var driver = canvas.gameObject.AddComponent<RecipeGridDemo>();
         driver.parts = parts;
         driver.station = station;
         driver.status = Raw(Rect(canvas, "Status", Bottom, new Vector2(0, 60), new Vector2(1400, 60), Bottom), "Text", "", 28);

@@ -41,11 +41,7 @@ public static class TutorialArrowScene
 
     public static void Build(Scene scene)
     {
-        var go = new GameObject("Canvas", new RectTransform());
-        go.AddComponent<Canvas>();
-        go.AddComponent<CanvasScaler>();
-        var hud = (RectTransform)go.transform;
-        Img(Stretch(hud, "Island"), null, new Color(0.3f, 0.47f, 0.42f));
+        var hud = GalleryCanvas.Build("Canvas", "Island", new Color(0.3f, 0.47f, 0.42f));
 
         var refs = new GamePlayRefs(null!);
         var widgets = new Dictionary<string, RectTransform>(StringComparer.Ordinal);
@@ -75,7 +71,7 @@ public static class TutorialArrowScene
         arrow.gameObject.SetActive(true);
         second.gameObject.SetActive(true);
 
-        var tour = go.AddComponent<TutorialArrowTour>();
+        var tour = hud.gameObject.AddComponent<TutorialArrowTour>();
         tour.arrow = arrow;
         tour.second = second.gameObject;
         tour.caption = caption;

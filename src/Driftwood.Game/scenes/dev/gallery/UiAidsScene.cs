@@ -28,11 +28,7 @@ public static class UiAidsScene
 
     public static void Build(Scene scene)
     {
-        var go = new GameObject("Canvas", new RectTransform());
-        go.AddComponent<Canvas>();
-        go.AddComponent<CanvasScaler>();
-        var hud = (RectTransform)go.transform;
-        Img(Stretch(hud, "Island"), null, new Color(0.2f, 0.3f, 0.33f));
+        var hud = GalleryCanvas.Build("Canvas", "Island", new Color(0.2f, 0.3f, 0.33f));
         Raw(Rect(hud, "Title", Top, new Vector2(0, -24), new Vector2(1200, 60)), "Text", "Interface helpers", 40, style: FontStyle.Bold);
 
         HintList(hud);
