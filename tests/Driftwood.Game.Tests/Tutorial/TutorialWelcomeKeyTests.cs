@@ -29,4 +29,15 @@ public class TutorialWelcomeKeyTests
         Assert.False(game.Controller.Tutorial_Pannel!.activeSelf);
         Assert.Equal("Step1", Prefs.GetString(StoreKeys.TutorialStep, ""));
     }
+
+    [Fact]
+    public void The_skip_button_lies_with_the_playing_hud_beneath_the_story_and_the_dialogs()
+    {
+        using var game = new GamePlayFixture();
+        using var _ = game.Engine.Bind();
+        var skip = game.Find("Skip Tutorial Button").transform;
+        Assert.Same(game.Controller.StoryPannel!.transform.parent, skip.parent);
+        Assert.True(skip.GetSiblingIndex() < game.Controller.StoryPannel.transform.GetSiblingIndex());
+        Assert.True(skip.GetSiblingIndex() < game.Controller.TaskDlg!.transform.GetSiblingIndex());
+    }
 }

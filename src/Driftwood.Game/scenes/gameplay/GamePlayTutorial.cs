@@ -144,6 +144,8 @@ public static class GamePlayTutorial
         var skip = Pill(hud, "Skip Tutorial Button", "SkipTutorial", GamePlayArt.Quiet, TopLeft, new Vector2(28, -212),
             new Vector2(SkipWidth, SkipHeight), 28);
         ((RectTransform)skip.transform).pivot = TopLeft;
+        // With the playing HUD, beneath the dialogs and their shade, not over them.
+        if (r.Controller.TaskDlg is { } firstDialog) skip.transform.SetSiblingIndex(firstDialog.transform.GetSiblingIndex());
         var key = Raw(skip.transform, "Key", "Backspace", 18, TextAnchor.LowerRight, color: GamePlayArt.Muted);
         key.rectTransform.offsetMin = new Vector2(16, 4);
         key.rectTransform.offsetMax = new Vector2(-18, -4);
