@@ -42,9 +42,7 @@ public partial class GameController
     /// <summary>Shows the closing screen (and the rating prompt beneath it when one is due).</summary>
     public void ShowEnding()
     {
-        if (_askRating && !Prefs.HasKey(StoreKeys.RateUS)) AskRating();
-        _askRating = false;
-        ShowDelayAd(EndingDlg);
+        ShowWithRating(EndingDlg);
     }
 
     /// <summary>The closing screen's "Keep playing": back to the island.</summary>

@@ -54,15 +54,19 @@ public partial class GameController
     public void ShowTaskDone()
     {
         _taskDonePending = false;
-        if (_askRating && !Prefs.HasKey(StoreKeys.RateUS)) AskRating();
-        _askRating = false;
-        ShowDelayAd(TaskDoneDlg);
+        ShowWithRating(TaskDoneDlg);
     }
 
-    private void AskRating()
+    // The rating prompt, when one is due and none was given meanwhile, comes beneath the dialog.
+    private void ShowWithRating(Platform.Core.GameObject? dialog)
     {
-        if (RateusFill != null) RateusFill.fillAmount = 0f;
-        Show(RateUsDialoug);
+        if (_askRating && !Prefs.HasKey(StoreKeys.RateUS))
+        {
+            if (RateusFill != null) RateusFill.fillAmount = 0f;
+            Show(RateUsDialoug);
+        }
+        _askRating = false;
+        ShowDelayAd(dialog);
     }
 
     /// <summary>

@@ -29,15 +29,13 @@ public class LevelStartController : Behaviour
         TaskBarDetail();
     }
 
-    private static bool Finished => Prefs.HasKey(StoreKeys.GameFinished);
-
     /// <summary>The story and the task line of the stored mission, in the widgets the language can show.</summary>
     public void MissionTexts()
     {
         if (GameController.instance is not { } c) return;
         var words = LocalizationPackage.Current;
         int n = Prefs.GetInt(StoreKeys.Mission, StoreDefaults.MissionForTaskWidgets);
-        string story = Finished ? EndTerm : "Mission" + n.ToString(CultureInfo.InvariantCulture);
+        string story = GameController.GameIsFinished ? EndTerm : "Mission" + n.ToString(CultureInfo.InvariantCulture);
         SetText(c.MissionTextButton, words.Translate(story + "B"));
         SetText(c.MissionTextDescription, words.Translate(story));
         SetText(c.MissionTextSimpleDescription, words.Translate(story));
@@ -57,7 +55,7 @@ public class LevelStartController : Behaviour
     {
         if (GameController.instance is not { } c) return;
         // A mission without a goal has no progress to show, and after the last one there is no task.
-        bool shown = TaskBar_Check && TotalQuantity > 0 && !Finished;
+        bool shown = TaskBar_Check && TotalQuantity > 0 && !GameController.GameIsFinished;
         if (c.TaskBar != null) c.TaskBar.SetActive(shown);
         if (c.TaskBar_Fill == null || !shown) return;
         int counter = Prefs.GetInt(StoreKeys.AllCounter, 0);

@@ -40,6 +40,10 @@ public sealed class MissionDetailHandler : Behaviour
 
     private float _next;
 
+    // The rows the current fill shows; the others are hidden after it, so a row shown again and again
+    // is not switched off and on at every re-read.
+    private bool[] _filled = [];
+
     // Read when shown, not when created: the mission may be advanced in between, and is only ever
     // played within the missions there are.
     public override void OnEnable() => Refresh();
@@ -49,14 +53,16 @@ public sealed class MissionDetailHandler : Behaviour
         if (Time.unscaledTime >= _next) Refresh();
     }
 
-    /// <summary>Hides every row and fills those of the current mission.</summary>
+    /// <summary>Fills the rows of the current mission and hides the others.</summary>
     public void Refresh()
     {
         _next = Time.unscaledTime + RefreshInterval;
-        foreach (var slot in Slots)
-            if (slot != null) slot.SetActive(false);
+        if (_filled.Length != Slots.Length) _filled = new bool[Slots.Length];
+        else Array.Clear(_filled);
         if (Mission_Short_Descripation != null) Mission_Short_Descripation.text = "";
         _GetItemsDetail();
+        for (int i = 0; i < Slots.Length; i++)
+            if (!_filled[i] && Slots[i] is { } slot && slot != null) slot.SetActive(false);
     }
 
     public void _GetItemsDetail()
@@ -109,6 +115,7 @@ public sealed class MissionDetailHandler : Behaviour
         {
             if (_obj[i] is not { } row) continue;
             if (Slots[i] != null) Slots[i]!.SetActive(true);
+            if (i < _filled.Length) _filled[i] = true;
             SetText(TotalRequired_Items, i, "/ " + row.TotalItems.ToString(CultureInfo.InvariantCulture));
             if (At(Image_Items, i) is { } image)
             {

@@ -3,6 +3,7 @@ using Driftwood.Game.inventory;
 using Driftwood.Game.packages.Localization;
 using Driftwood.Game.session;
 using Driftwood.Game.Tests.GamePlay;
+using Driftwood.Platform.Core;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.Storage;
 using Driftwood.Platform.UI;
@@ -106,6 +107,26 @@ public class MissionDetailTests
 
         using var _ = game.Engine.Bind();
         Assert.Equal("5", game.Find("Mission Detail").GetComponent<MissionDetailHandler>()!.Collect_Items[0]!.text);
+    }
+
+    private sealed class DisableCount : Behaviour
+    {
+        public int Disabled;
+        public override void OnDisable() => Disabled++;
+    }
+
+    [Fact]
+    public void A_row_still_shown_at_a_re_read_is_not_switched_off_and_on()
+    {
+        using var game = Playing(19, () => Prefs.SetInt(StoreKeys.AllCounter, 4), Objectives());
+        OpenDetail(game);
+        DisableCount probe;
+        using (game.Engine.Bind())
+            probe = game.Find("Mission Detail").GetComponent<MissionDetailHandler>()!.Slots[0]!.AddComponent<DisableCount>();
+
+        game.Host.AdvanceRealSeconds(3 * MissionDetailHandler.RefreshInterval + 0.1);
+
+        Assert.Equal(0, probe.Disabled);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.presentation;
+using Driftwood.Game.session;
 using Driftwood.Platform.Input;
 using Driftwood.Platform.UI;
 using static Driftwood.Game.scenes.gameplay.HudKit;
@@ -24,7 +25,7 @@ public static class HudEnding
 
         var ribbon = Rect(card, "Ribbon", Top, new Vector2(0, 34), new Vector2(620, 76), new Vector2(0.5f, 0.5f));
         Img(ribbon, GamePlayArt.Current.Pill, GamePlayArt.Primary, sliced: true);
-        Term(ribbon, "Text", "MissionEndB", 32, style: FontStyle.Bold);
+        Term(ribbon, "Text", LevelStartController.EndTerm + "B", 32, style: FontStyle.Bold);
 
         Block(card, "Text", HudText.Tr(TextTerm), 34, 140, 220, alignment: TextAnchor.UpperCenter);
         var keep = Pill(card, "Keep Playing Button", KeepPlayingTerm, GamePlayArt.Go, Bottom, new Vector2(0, 56), new Vector2(420, 100), 38);

@@ -56,7 +56,7 @@ public static class HudMissionDetail
 
         var plans = MissionPlans.Current;
         handler._GetMissionData = Enumerable.Range(MissionPlans.First, MissionPlans.Last - MissionPlans.First + 1)
-            .Select(m => plans.Plans.TryGetValue(m, out var plan) ? plan.Objective : null).ToArray();
+            .Select(plans.ObjectiveOf).ToArray();
         return handler;
     }
 }

@@ -25,5 +25,5 @@ public static class MissionTexts
         ? HudText.Tr(EndTitleTerm)
         : string.Format(CultureInfo.InvariantCulture, HudText.Tr(TitleTerm), mission);
 
-    public const string EndTitleTerm = "EndingTitle";
+    public const string EndTitleTerm = HudEnding.TitleTerm;
 }
