@@ -69,7 +69,7 @@ public static class GamePlayWorld
                 var goal = plans.TaskBarGoalOf(n);
                 level.TaskBar_Check = goal is not null;
                 level.TotalQuantity = goal ?? 0;
-                level.LevelDataContainer = plans.Plans.TryGetValue(n, out var plan) ? plan.Objective : null;
+                level.LevelDataContainer = plans.ObjectiveOf(n);
             }
             mission.SetActive(false);
         }
