@@ -23,6 +23,13 @@ public class CharacterDamage : Behaviour
     /// <summary>Raised after each hit with the damage taken.</summary>
     public event Action<float>? Damaged;
 
+    /// <summary>Raised once, when the hit that kills has been dealt with.</summary>
+    public event Action? Died;
+
+    public bool IsDead => hitPoints <= 0f;
+
+    protected void RaiseDied() => Died?.Invoke();
+
     public virtual void ApplyDamage(float damage, Vector3 direction, Vector3 attackerPosition, bool fromPlayer, int weaponIndex)
     {
         float taken = Math.Clamp(damage, 0f, hitPoints);
