@@ -39,7 +39,6 @@ public class CharacterDamage : Behaviour
     public float StartingHitPoints => _starting > 0f ? _starting : hitPoints;
 
     private float _starting;
-    private bool _barLooked;
 
     protected void RaiseDied() => Died?.Invoke();
 
@@ -60,16 +59,9 @@ public class CharacterDamage : Behaviour
 
     private AI? Mind => GetComponent<AI>() ?? GetComponentInParent<AI>();
 
-    private HealthBillboardManager? Bar
-    {
-        get
-        {
-            if (healthBar is not null && healthBar) return healthBar;
-            if (_barLooked) return null;
-            _barLooked = true;
-            return healthBar = GetComponentInChildren<HealthBillboardManager>(includeInactive: true);
-        }
-    }
+    // Looked for on a hit, not every frame: a bar given to the creature later is still found.
+    private HealthBillboardManager? Bar =>
+        healthBar is not null && healthBar ? healthBar : healthBar = GetComponentInChildren<HealthBillboardManager>(includeInactive: true);
 
     public virtual void ApplyDamage(float damage, Vector3 direction, Vector3 attackerPosition, bool fromPlayer, int weaponIndex)
     {
