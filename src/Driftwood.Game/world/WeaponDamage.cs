@@ -11,9 +11,14 @@ public static class WeaponDamage
     public const int BreakableLayer = 1;
     public const int AnimalLayer = 13;
 
+    /// <summary>The weapon a hit on an animal's body collider counts as, whatever struck it.</summary>
+    public const int BodyWeaponIndex = (int)WeaponNames.Axe;
+
     /// <summary>
     /// Deals <paramref name="amount"/> to what <paramref name="target"/> carries: an animal's body part
-    /// or else its body, a breakable thing. One hit reaches one receiver; the receiver reached, or none.
+    /// (with <paramref name="weaponIndex"/>) or else its body (as the axe: the body's own collider is
+    /// not aimed at), a breakable thing. One hit reaches one receiver, never a part and its body both;
+    /// the receiver reached, or none.
     /// </summary>
     public static Component? Deal(GameObject target, float amount, Vector3 direction, Vector3 from, int weaponIndex)
     {
@@ -27,7 +32,7 @@ public static class WeaponDamage
                 }
                 if (target.GetComponent<CharacterDamage>() is { } body && body.AiEnabled)
                 {
-                    body.ApplyDamage(amount, direction, from, fromPlayer: true, weaponIndex);
+                    body.ApplyDamage(amount, direction, from, fromPlayer: true, BodyWeaponIndex);
                     return body;
                 }
                 return null;

@@ -175,7 +175,7 @@ public class CrossbowTests
     }
 
     [Fact]
-    public void An_arrow_that_hits_an_animal_hurts_it_with_the_crossbow_that_shot_it()
+    public void An_arrow_that_hits_an_animal_hurts_it_with_the_crossbow_that_shot_it_and_counts_as_the_axe()
     {
         using var f = WithArrows(WoodenBow, 1);
         var weapon = f.Draw(WoodenBow);
@@ -194,7 +194,7 @@ public class CrossbowTests
         f.Host.AdvanceSeconds(1);
 
         using var _ = f.Engine.Bind();
-        Assert.Equal((int)WoodenBow, body.lastWeaponIndex);
+        Assert.Equal((int)WeaponNames.Axe, body.lastWeaponIndex);
         Assert.Equal(100f - weapon.damage, body.hitPoints, 3);
         // Spent in the animal: nothing to pick up.
         Assert.Null(Assert.Single(f.Arrows()).Pickup);

@@ -87,22 +87,25 @@ public class MeleeTests
     }
 
     [Theory]
-    [InlineData(Knife, "body", 1f)]
-    [InlineData(Unarmed, "body", 1f)]
-    [InlineData(Knife, "body and part", 1f)]
-    [InlineData(Axe, "leg", 0.5f)]
-    public void A_swing_at_an_animal_hurts_it_once_with_the_swinging_weapon(WeaponNames tool, string struck, float share)
+    [InlineData(Knife, "body")]
+    [InlineData(Unarmed, "body")]
+    [InlineData(Knife, "body and part")]
+    [InlineData(Axe, "leg")]
+    public void A_swing_at_an_animal_hurts_it_once_by_its_table_on_a_part_and_by_the_weapon_on_its_body(WeaponNames tool, string struck)
     {
         using var f = new WeaponsFixture(tool == Unarmed ? [] : [tool]);
         var weapon = tool == Unarmed ? f.InHand()! : f.Draw(tool);
         f.FaceTree(6f);
         CharacterDamage body;
+        float expected;
         using (f.Engine.Bind())
         {
             var eye = weapon.Aim!.transform;
             var animal = new GameObject("Deer") { layer = WeaponDamage.AnimalLayer };
             animal.transform.position = eye.position + eye.forward * 1.2f;
-            body = animal.AddComponent<CharacterDamage>();
+            animal.AddComponent<AI>();
+            HuntingTables.Configure(animal, AI_Names.Stag);
+            body = animal.GetComponent<CharacterDamage>()!;
             // The collider the swing meets: the body's own, a body collider that is also a part, or a leg.
             var hitBox = animal;
             if (struck == "leg")
@@ -111,20 +114,17 @@ public class MeleeTests
                 hitBox.transform.SetParent(animal.transform, false);
             }
             hitBox.AddComponent<Platform.Physics.SphereCollider>().radius = 0.4f;
-            if (struck != "body")
-            {
-                var part = hitBox.AddComponent<LocationDamage>();
-                part.body = body;
-                part.damageMultiplier = share;
-            }
+            if (struck != "body") hitBox.AddComponent<LocationDamage>().body = body;
+            expected = struck == "body" ? weapon.damage : body.hitPoints / HuntingRules.RowFor(animal, (int)tool)!.No_Of_Hits;
         }
         f.Host.AdvanceSeconds(1);
         f.Host.PressInput(InputNames.Fire);
         f.Host.AdvanceSeconds(1);
 
         using var _ = f.Engine.Bind();
-        Assert.Equal(100f - weapon.damage * share, body.hitPoints, 3);
-        Assert.Equal((int)tool, body.lastWeaponIndex);
+        Assert.Equal(HuntingTables.Current.Of(AI_Names.Stag)!.TotalHitPoints - expected, body.hitPoints, 3);
+        // The body's own collider counts as the axe, whatever struck it; a part, as the weapon that did.
+        Assert.Equal(struck == "body" ? (int)Axe : (int)tool, body.lastWeaponIndex);
     }
 
     [Fact]

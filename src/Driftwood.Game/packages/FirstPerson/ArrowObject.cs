@@ -60,7 +60,8 @@ public sealed class ArrowObject : Behaviour, IPooled
     public void Launch(WeaponBehavior? launcher, float drawn, Vector3 impulse, float baseDamage, int pool, bool fromBag)
     {
         _launcher = launcher;
-        weaponIndex = launcher is not null ? (int)launcher._NameOfWeapons : 0;
+        // An arrow counts as the axe on the hunting tables, whichever bow sent it.
+        weaponIndex = WeaponDamage.BodyWeaponIndex;
         speedMult = drawn;
         damageAdd = damageBonus * drawn;
         damage = baseDamage;

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Driftwood.Game.inventory;
+using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.session;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Services;
+using ResourcesApi = Driftwood.Platform.Resources.Resources;
+
+namespace Driftwood.Game.world;
+
+/// <summary>What a creature's table says about a hit and a kill: the row that applies, and the kill's yield.</summary>
+public static class HuntingRules
+{
+    /// <summary>How far from the body a yield the bag has no room for is laid.</summary>
+    public const float DropDistance = 1f;
+
+    /// <summary>The creature's rows: an animal's table, else a character's; none without either.</summary>
+    public static List<WeaponData>? RowsOf(GameObject creature) =>
+        creature.GetComponent<WeaponDamages>()?._weaponData ?? creature.GetComponent<WeaponDamagesForCharacterAI>()?._weaponData;
+
+    /// <summary>
+    /// The row for <paramref name="weaponIndex"/>: the weapon's own, or, when it has none that takes a
+    /// hit, the bare hands' row; none when neither is there.
+    /// </summary>
+    public static WeaponData? RowFor(GameObject creature, int weaponIndex)
+    {
+        if (RowsOf(creature) is not { } rows) return null;
+        WeaponData? bare = null;
+        foreach (var row in rows)
+        {
+            if (row is null || !row.Usable) continue;
+            if ((int)row.weaponNames == weaponIndex) return row;
+            if (row.weaponNames == WeaponNames.Unarmed) bare ??= row;
+        }
+        return bare;
+    }
+
+    /// <summary>
+    /// Pays the kill of <paramref name="creature"/> by <paramref name="weaponIndex"/>: a character two
+    /// different things it carries (all it has when that is fewer), an animal its row's yield.
+    /// </summary>
+    public static void PayKill(GameObject creature, int weaponIndex)
+    {
+        var at = creature.transform.position;
+        if (creature.GetComponent<WeaponDamages>() is null && creature.GetComponent<WeaponDamagesForCharacterAI>() is { } character)
+        {
+            PayCarried(character.ItemData, at);
+            return;
+        }
+        if (RowFor(creature, weaponIndex) is { } row) Pay(row.ItemsAddition, at);
+    }
+
+    // Two different entries, each drawn once: the second from those the first left.
+    private static void PayCarried(List<ItemAddData> carried, Vector3 at)
+    {
+        int n = carried.Count;
+        if (n <= 2)
+        {
+            Pay(carried, at);
+            return;
+        }
+        int first = Rng.Range(0, n);
+        int second = Rng.Range(0, n - 1);
+        if (second >= first) second++;
+        Pay([carried[first], carried[second]], at);
+    }
+
+    /// <summary>Pays each entry into the bag; what finds no room there is laid beside <paramref name="at"/> as a pick-up, after the full-bag notice.</summary>
+    public static void Pay(IReadOnlyList<ItemAddData> yields, Vector3 at)
+    {
+        var c = GameController.instance;
+        int dropped = 0;
+        foreach (var y in yields)
+        {
+            if (y.Item_Qunatity < 1) continue;
+            if (c is not null && c.CheckFreeSpace(y.Item_ID, y.Item_Qunatity))
+            {
+                c.additeminventory(y.Item_ID, y.Item_Qunatity);
+                continue;
+            }
+            Drop(c, y, at, dropped++);
+        }
+    }
+
+    private static void Drop(GameController? c, ItemAddData y, Vector3 at, int index)
+    {
+        var catalogue = c?.itemDatabase ?? ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
+        if (catalogue?.getItemByID(y.Item_ID) is not { } record)
+        {
+            Debug.LogWarning($"A kill yields item {y.Item_ID}, which is not in the catalogue; nothing is laid down.");
+            return;
+        }
+        record.itemValue = y.Item_Qunatity;
+        ThrownItems.Throw(record, DropPlace(c, at, index));
+    }
+
+    // On the player's side of the body, each further item a little round from the last.
+    private static Vector3 DropPlace(GameController? c, Vector3 body, int index)
+    {
+        var toward = Vector3.UnitX;
+        if (c?.PlayerObj is { } player && player)
+        {
+            var d = player.transform.position - body;
+            d.Y = 0f;
+            if (d.LengthSquared() > 1e-4f) toward = Vector3.Normalize(d);
+        }
+        float turn = 0.6f * index * (index % 2 == 0 ? 1f : -1f);
+        var dir = Vector3.Transform(toward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
+        return body + dir * DropDistance + Vector3.UnitY * 0.3f;
+    }
+
+    /// <summary>Hurts the player by <paramref name="damage"/>.</summary>
+    public static void HurtPlayer(float damage)
+    {
+        if (damage <= 0f || !float.IsFinite(damage)) return;
+        if (GameController.instance?.fps is { } vitals && vitals) vitals.ApplyDamage(damage);
+    }
+}
