@@ -63,7 +63,7 @@ public sealed record AnimalGait
         AI_Names.Stag => new AnimalGait
         {
             WalkStride = 1.3f, RunStride = 3.2f, WalkSpeed = 1.3f, RunSpeed = 7f, WalkSwing = 20f, RunSwing = 42f,
-            Run = AnimalRunStyle.Bound, Attack = AnimalAttackStyle.Butt, Lunge = 0.35f, GrazeDip = 95f, GrazePitch = 8f,
+            Run = AnimalRunStyle.Bound, Attack = AnimalAttackStyle.Butt, Lunge = 0.35f, GrazeDip = 110f, GrazePitch = 12f,
             RunBob = 0.12f, RunPitch = 9f, LieHeight = 0.2f,
         },
         AI_Names.Wolf => new AnimalGait

@@ -90,7 +90,7 @@ public sealed partial class AnimalMotion
         {
             // Opens as the strike comes in and shuts hard before it ends.
             float open = _attack < 1f ? MathF.Sin(MathF.PI * MathF.Min(1f, _attack * 1.5f)) : 0f;
-            float gape = g.Attack == AnimalAttackStyle.JawSnap ? 12f : 32f;
+            float gape = g.Attack == AnimalAttackStyle.JawSnap ? 26f : 32f;
             jaw.localRotation = Euler(gape * open + _ready * 6f + 14f * _dead, 0, 0);
         }
 

@@ -35,10 +35,12 @@ public sealed partial class AnimalMotion
         p.UpperArmR.X -= 45f * graze;
         // Squared up, fists raised; the strike is a straight right.
         float ready = _ready * alive;
-        p.UpperArmL.X -= 45f * ready;
-        p.UpperArmR.X -= 35f * ready;
-        p.LowerArmL.X -= 80f * ready;
-        p.LowerArmR.X -= 90f * ready;
+        p.UpperArmL.X -= 20f * ready;
+        p.UpperArmR.X -= 10f * ready;
+        p.LowerArmL.X -= 115f * ready;
+        p.LowerArmR.X -= 105f * ready;
+        p.UpperArmL.Z -= 12f * ready;
+        p.UpperArmR.Z += 12f * ready;
         p.UpperArmR.X -= 55f * strike;
         p.LowerArmR.X += 80f * strike;
         p.Torso.Y -= 25f * strike;

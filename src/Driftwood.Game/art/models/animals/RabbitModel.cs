@@ -25,12 +25,12 @@ internal static class RabbitModel
             b.Sphere(new Vector3(0, 0.03f, 0.1f), new Vector3(0.035f, 0.03f, 0.03f), RabbitBelly, near ? 5 : 4, 3);
             foreach (int x in new[] { -1, 1 })
             {
-                b.Slab(new Vector3(x * 0.025f, 0.09f, 0.03f), new Vector2(0.036f, 0.016f), new Vector3(x * 0.04f, 0.24f, -0.03f),
-                    new Vector2(0.026f, 0.01f), RabbitFur);
+                b.Slab(new Vector3(x * 0.025f, 0.085f, 0.03f), new Vector2(0.05f, 0.018f), new Vector3(x * 0.045f, 0.22f, -0.06f),
+                    new Vector2(0.042f, 0.012f), RabbitFur);
                 if (!near) continue;
                 b.Box(new Vector3(x * 0.045f, 0.065f, 0.09f), new Vector3(0.018f, 0.02f, 0.02f), Eye);
-                b.Slab(new Vector3(x * 0.025f, 0.1f, 0.039f), new Vector2(0.018f, 0.004f), new Vector3(x * 0.04f, 0.22f, -0.02f),
-                    new Vector2(0.012f, 0.004f), RabbitPink);
+                b.Slab(new Vector3(x * 0.025f, 0.1f, 0.04f), new Vector2(0.03f, 0.004f), new Vector3(x * 0.045f, 0.2f, -0.048f),
+                    new Vector2(0.026f, 0.004f), RabbitPink);
             }
             if (near) b.Box(new Vector3(0, 0.042f, 0.13f), new Vector3(0.02f, 0.014f, 0.01f), RabbitPink);
         });

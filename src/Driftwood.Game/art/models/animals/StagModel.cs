@@ -14,9 +14,9 @@ internal static class StagModel
         p.Add(AnimalRig.Body, "", new Vector3(0, BodyY, 0), (b, near) =>
         {
             int s = near ? 6 : 4, r = near ? 4 : 3;
-            b.Sphere(new Vector3(0, 0, 0), new Vector3(0.2f, 0.22f, 0.55f), StagCoat, s, 3);
-            b.Sphere(new Vector3(0, 0.03f, 0.3f), new Vector3(0.19f, 0.25f, 0.28f), StagCoat, s, r);
-            b.Sphere(new Vector3(0, 0.03f, -0.33f), new Vector3(0.19f, 0.23f, 0.26f), StagCoat, s, r);
+            b.Sphere(new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.24f, 0.6f), StagCoat, near ? 7 : 5, r);
+            b.Sphere(new Vector3(0, -0.02f, 0.3f), new Vector3(0.19f, 0.25f, 0.26f), StagCoat, s, 3);
+            b.Sphere(new Vector3(0, 0.0f, -0.33f), new Vector3(0.19f, 0.23f, 0.25f), StagCoat, s, 3);
             b.Sphere(new Vector3(0, 0.04f, -0.55f), new Vector3(0.13f, 0.16f, 0.06f), StagPale, 4, 3);
         });
         p.Add(AnimalRig.Head, AnimalRig.Body, new Vector3(0, 0.16f, 0.48f), (b, near) =>

@@ -22,17 +22,17 @@ public static class AnimalsGalleryScene
     // Left to right, small to large, the characters at the end.
     private static readonly (AI_Names Kind, float X)[] Row =
     [
-        (AI_Names.Rabbit, -6.6f), (AI_Names.Wolf, -5.0f), (AI_Names.Stag, -2.6f), (AI_Names.Bear, 0.2f),
-        (AI_Names.CROCODILE, 3.4f), (AI_Names.Boy, 5.6f), (AI_Names.Girl, 6.7f),
+        (AI_Names.Rabbit, -7.0f), (AI_Names.Wolf, -5.6f), (AI_Names.Stag, -3.4f), (AI_Names.Bear, -0.7f),
+        (AI_Names.CROCODILE, 2.5f), (AI_Names.Boy, 4.9f), (AI_Names.Girl, 6.9f),
     ];
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(Name, scene => Build(scene, null, new Vector3(0f, 2.6f, -9.5f), new Vector3(0f, 0.8f, 0f)));
+        engine.Scenes.Register(Name, scene => Build(scene, null, new Vector3(0f, 2.2f, -7.6f), new Vector3(0f, 0.7f, 0f)));
         engine.Scenes.Register(Name + "-close", scene => Build(scene, null, new Vector3(-4.6f, 1.3f, -3.6f), new Vector3(-4.6f, 0.5f, 0f)));
         foreach (var state in new[] { AIState.Walk, AIState.Run, AIState.Graze, AIState.Attack, AIState.Dead })
             engine.Scenes.Register(Name + "-" + state.ToString().ToLowerInvariant(),
-                scene => Build(scene, state, new Vector3(0f, 2.6f, -9.5f), new Vector3(0f, 0.8f, 0f)));
+                scene => Build(scene, state, new Vector3(0f, 2.2f, -7.6f), new Vector3(0f, 0.7f, 0f)));
     }
 
     private static void Build(Scene scene, AIState? hold, Vector3 eye, Vector3 lookAt)
