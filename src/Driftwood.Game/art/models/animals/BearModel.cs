@@ -18,7 +18,7 @@ internal static class BearModel
         });
         p.Add(AnimalRig.Head, AnimalRig.Body, new Vector3(0, 0.08f, 0.6f), (b, near) =>
         {
-            b.Sphere(new Vector3(0, 0.1f, 0.27f), new Vector3(0.2f, 0.18f, 0.22f), BearFur, near ? 6 : 4, near ? 4 : 3);
+            b.Sphere(new Vector3(0, 0.1f, 0.24f), new Vector3(0.2f, 0.18f, 0.24f), BearFur, near ? 6 : 5, near ? 4 : 3);
             b.Rod(new Vector3(0, 0.07f, 0.4f), new Vector3(0, 0.04f, 0.57f), 0.1f, 0.07f, near ? 5 : 4, BearMuzzle);
             foreach (int x in new[] { -1, 1 })
             {

@@ -21,7 +21,7 @@ internal static class StagModel
         });
         p.Add(AnimalRig.Head, AnimalRig.Body, new Vector3(0, 0.16f, 0.48f), (b, near) =>
         {
-            b.Rod(new Vector3(0, -0.05f, -0.02f), new Vector3(0, 0.44f, 0.17f), 0.13f, 0.08f, near ? 5 : 4, StagCoat);
+            b.Rod(new Vector3(0, -0.06f, -0.04f), new Vector3(0, 0.44f, 0.17f), 0.15f, 0.085f, near ? 5 : 4, StagCoat);
             b.Sphere(new Vector3(0, 0.5f, 0.2f), new Vector3(0.09f, 0.1f, 0.12f), StagCoat, near ? 6 : 4, 3);
             b.Rod(new Vector3(0, 0.5f, 0.26f), new Vector3(0, 0.43f, 0.44f), 0.07f, 0.042f, near ? 4 : 3, StagCoat, MathF.PI / 4f);
             foreach (int x in new[] { -1, 1 })
