@@ -13,8 +13,11 @@ namespace Driftwood.Game.presentation;
 /// </summary>
 public sealed partial class AnimalMotion : Behaviour
 {
-    /// <summary>Beyond this the animal is drawn by its still far mesh, so moving its parts would be wasted.</summary>
-    public const float AnimateWithin = 34f;
+    /// <summary>
+    /// Up to here (scaled by the quality level's draw distance) the parts are drawn; beyond it the
+    /// animal is its one still far mesh, so moving the parts would be wasted.
+    /// </summary>
+    public const float PartsDrawnWithin = 32f;
 
     private const float Blend = 6f;
     private const float FallSeconds = 0.8f;
@@ -80,7 +83,7 @@ public sealed partial class AnimalMotion : Behaviour
         var state = ai?.State ?? AIState.Idle;
         bool dead = state == AIState.Dead;
         bool falling = dead ? _dead < 1f : _dead > 0f;
-        if (!falling && AnimalView.DistanceSquared(transform.position) > AnimateWithin * AnimateWithin) return;
+        if (!falling && AnimalView.DistanceSquared(transform.position) > AnimalView.PartsDrawnWithinSquared) return;
 
         float dt = Time.deltaTime;
         _clock += dt;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.presentation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
 
@@ -13,7 +14,7 @@ namespace Driftwood.Game.art.models.animals;
 /// </summary>
 internal sealed class AnimalKit
 {
-    public const float NearDistance = 32f;
+    public const float NearDistance = AnimalMotion.PartsDrawnWithin;
     public const float FarDistance = 400f;
 
     private static readonly ConditionalWeakTable<Engine, Dictionary<AI_Names, AnimalKit>> s_kits = new();

@@ -33,7 +33,7 @@ public static class AnimalsIslandScene
     {
         private static readonly (AI_Names Kind, float Right, float Ahead, AIState State)[] Places =
         [
-            (AI_Names.Stag, -2.2f, 7f, AIState.Graze), (AI_Names.Wolf, 1.6f, 5f, AIState.Walk), (AI_Names.Rabbit, -0.6f, 5.5f, AIState.Idle),
+            (AI_Names.Stag, -2.2f, 7f, AIState.Graze), (AI_Names.Wolf, 1.6f, 5f, AIState.Walk), (AI_Names.Rabbit, 0.9f, 4.2f, AIState.Graze),
             (AI_Names.Bear, 4.2f, 9f, AIState.Idle), (AI_Names.Girl, -4.6f, 10f, AIState.Idle),
         ];
 
