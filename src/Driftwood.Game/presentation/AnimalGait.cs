@@ -40,6 +40,8 @@ public sealed record AnimalGait
     public float WalkSwing { get; init; } = 22f;
     public float RunSwing { get; init; } = 38f;
     public AnimalRunStyle Run { get; init; } = AnimalRunStyle.Gallop;
+    /// <summary>Small hoppers move both hind feet together even when they go slowly.</summary>
+    public bool HopsWhenWalking { get; init; }
     public AnimalAttackStyle Attack { get; init; } = AnimalAttackStyle.Bite;
     public float AttackSeconds { get; init; } = 0.45f;
     /// <summary>How far forward the whole animal lunges when it strikes.</summary>
@@ -57,7 +59,7 @@ public sealed record AnimalGait
         AI_Names.Rabbit => new AnimalGait
         {
             WalkStride = 0.25f, RunStride = 0.7f, WalkSpeed = 0.6f, RunSpeed = 5f, WalkSwing = 25f, RunSwing = 55f,
-            Run = AnimalRunStyle.Bound, Attack = AnimalAttackStyle.Kick, Lunge = 0.05f, GrazeDip = 30f, GrazePitch = 10f,
+            Run = AnimalRunStyle.Bound, HopsWhenWalking = true, Attack = AnimalAttackStyle.Kick, Lunge = 0.05f, GrazeDip = 30f, GrazePitch = 10f,
             RunBob = 0.08f, RunPitch = 14f, LieHeight = 0.09f,
         },
         AI_Names.Stag => new AnimalGait

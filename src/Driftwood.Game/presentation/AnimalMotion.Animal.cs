@@ -22,7 +22,7 @@ public sealed partial class AnimalMotion
             AnimalRunStyle.Sprawl => SprawlOffsets,
             _ => GallopOffsets,
         };
-        var walkOffsets = sprawl ? SprawlOffsets : WalkOffsets;
+        var walkOffsets = sprawl ? SprawlOffsets : g.HopsWhenWalking ? BoundOffsets : WalkOffsets;
         float swing = (_walk * g.WalkSwing + _run * g.RunSwing) * alive;
         float cycle = MathF.Tau * _phase;
         float breathe = MathF.Sin(_clock * 1.7f);
@@ -60,7 +60,8 @@ public sealed partial class AnimalMotion
             if (sprawl) yaw = 7f * MathF.Sin(cycle) * (_walk + _run);
             else
             {
-                bob = _walk * 0.012f * MathF.Sin(2f * cycle) + _run * g.RunBob * MathF.Max(0f, MathF.Sin(cycle + 0.6f));
+                float hop = g.HopsWhenWalking ? _walk * g.RunBob * 0.4f * MathF.Max(0f, MathF.Sin(cycle + 0.6f)) : _walk * 0.012f * MathF.Sin(2f * cycle);
+                bob = hop + _run * g.RunBob * MathF.Max(0f, MathF.Sin(cycle + 0.6f));
                 pitch = _run * g.RunPitch * MathF.Sin(cycle + MathF.PI * 0.5f);
             }
             pitch += _graze * g.GrazePitch + _ready * 4f;
@@ -91,7 +92,9 @@ public sealed partial class AnimalMotion
             // Opens as the strike comes in and shuts hard before it ends.
             float open = _attack < 1f ? MathF.Sin(MathF.PI * MathF.Min(1f, _attack * 1.5f)) : 0f;
             float gape = g.Attack == AnimalAttackStyle.JawSnap ? 26f : 32f;
-            jaw.localRotation = Euler(gape * open + _ready * 6f + 14f * _dead, 0, 0);
+            // A crocodile basks with its mouth agape.
+            float bask = g.Attack == AnimalAttackStyle.JawSnap ? 18f * _graze : 0f;
+            jaw.localRotation = Euler(gape * open + _ready * 6f + 14f * _dead + bask, 0, 0);
         }
 
         if (tail is not null)
