@@ -39,6 +39,8 @@ internal static class IslandCharacterModel
         Add("Hips", "", rest.PelvisPosition(s), rest.Hips, PlayerBodies.HipsMesh(s));
         Add("Torso", "Hips", new Vector3(0, 0.08f, 0), rest.Torso, PlayerBodies.TorsoMesh(s));
         Add("Head", "Torso", new Vector3(0, s.TorsoLength, 0), rest.Head, PlayerBodies.HeadMesh(s));
+        // The face is most of the body's triangles and none of it shows from afar.
+        parts[^1] = parts[^1] with { Far = FarHead(s) };
         var upperArm = PlayerBodies.UpperArmMesh(s);
         var lowerArm = PlayerBodies.LowerArmMesh(s);
         var upperLeg = PlayerBodies.UpperLegMesh(s);
@@ -57,5 +59,17 @@ internal static class IslandCharacterModel
             Add("Foot" + x, "LowerLeg" + x, new Vector3(0, -s.LowerLeg, 0), left ? rest.FootL : rest.FootR, foot);
         }
         return parts;
+    }
+
+    private static Mesh FarHead(BodyShape s)
+    {
+        var b = new MeshBuilder(113, 0.04f) { Uv = OutfitLayout.WhiteUv };
+        float rx = s.HeadWidth / 2f, ry = s.HeadHeight / 2f;
+        var c = new Vector3(0, 0.04f + ry, 0.01f);
+        b.Sphere(c, new Vector3(rx, ry, rx * 1.08f), s.Skin, 5, 3);
+        b.Sphere(c + new Vector3(0, ry * 0.35f, -rx * 0.4f), new Vector3(rx * 1.05f, ry * 0.8f, rx * 0.95f), s.Hair, 5, 3);
+        if (s.LongHair)
+            b.Box(new Vector3(0, c.Y - ry * 0.6f, -rx * 0.6f), new Vector3(s.HeadWidth, ry * 1.4f, 0.07f), s.Hair);
+        return b.Build(s.Name + " far head");
     }
 }

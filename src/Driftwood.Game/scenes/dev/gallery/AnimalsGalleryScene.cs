@@ -13,7 +13,7 @@ namespace Driftwood.Game.scenes.dev.gallery;
 /// "animals": the seven kinds in a row on a plain clearing, turned three-quarters to the camera,
 /// going through idle, walk, run, graze, attack and death every few seconds on the spot, driven by
 /// bare minds. "animals-walk", "animals-run" and the like hold one state; "animals-close" looks at
-/// the small ones from near, "animals-far" at the whole row from beyond the near distance.
+/// the small ones from near, "animals-people" at the walking characters, "animals-far" at the whole row from beyond the near distance.
 /// </summary>
 public static class AnimalsGalleryScene
 {
@@ -30,6 +30,7 @@ public static class AnimalsGalleryScene
     {
         engine.Scenes.Register(Name, scene => Build(scene, null, new Vector3(0f, 2.2f, -7.6f), new Vector3(0f, 0.7f, 0f)));
         engine.Scenes.Register(Name + "-close", scene => Build(scene, null, new Vector3(-5.2f, 1.3f, -3.4f), new Vector3(-5.2f, 0.5f, 0f)));
+        engine.Scenes.Register(Name + "-people", scene => Build(scene, AIState.Walk, new Vector3(9.5f, 1.4f, -2.6f), new Vector3(5.9f, 0.9f, 0f)));
         // Past the near distance: every animal is its one still far mesh.
         engine.Scenes.Register(Name + "-far", scene => Build(scene, null, new Vector3(0f, 4f, -36f), new Vector3(0f, 0.7f, 0f)));
         foreach (var state in new[] { AIState.Walk, AIState.Run, AIState.Graze, AIState.Attack, AIState.Dead })
