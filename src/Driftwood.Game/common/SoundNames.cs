@@ -30,6 +30,20 @@ public static class SoundNames
     public const string Land = "Land";
     public const string Death = "Death";
     public const string Gasp = "Gasp";
+    // The island's animals and characters: an occasional call, a growl as a predator attacks, a cry as it dies.
+    public const string RabbitCall = "RabbitCall";
+    public const string StagCall = "StagCall";
+    public const string WolfHowl = "WolfHowl";
+    public const string WolfGrowl = "WolfGrowl";
+    public const string BearGrowl = "BearGrowl";
+    public const string BearRoar = "BearRoar";
+    public const string CrocodileHiss = "CrocodileHiss";
+    public const string CrocodileRumble = "CrocodileRumble";
+    public const string IslanderCall = "IslanderCall";
+    public const string IslanderShout = "IslanderShout";
+    public const string SmallDeathCry = "SmallDeathCry";
+    public const string BeastDeathCry = "BeastDeathCry";
+    public const string IslanderDeathCry = "IslanderDeathCry";
     public const string MusicMenu = "MusicMenu";
     public const string MusicIsland = "MusicIsland";
 

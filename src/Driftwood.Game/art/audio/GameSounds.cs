@@ -54,6 +54,7 @@ public static class GameSounds
             int variant = v;
             r[BirdCall(v)] = name => SoundEffects.BirdCall(name, variant);
         }
+        AnimalSounds.AddTo(r);
         return r;
     }
 

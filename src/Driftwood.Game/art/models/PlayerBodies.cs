@@ -59,7 +59,7 @@ public static class PlayerBodies
 
     private static readonly Color Cloth = Color.white;
 
-    private static Mesh HipsMesh(BodyShape s)
+    internal static Mesh HipsMesh(BodyShape s)
     {
         var b = Builder(101);
         b.Slab(new Vector3(0, -0.11f, 0), new Vector2(s.HipWidth * 0.9f, s.WaistDepth + 0.02f), new Vector3(0, 0.08f, 0),
@@ -67,7 +67,7 @@ public static class PlayerBodies
         return b.Build(s.Name + " hips");
     }
 
-    private static Mesh TorsoMesh(BodyShape s)
+    internal static Mesh TorsoMesh(BodyShape s)
     {
         var b = Builder(102);
         var uv = OutfitLayout.Uv(OutfitLayout.Torso);
@@ -79,7 +79,7 @@ public static class PlayerBodies
         return b.Build(s.Name + " torso");
     }
 
-    private static Mesh HeadMesh(BodyShape s)
+    internal static Mesh HeadMesh(BodyShape s)
     {
         var b = Builder(103);
         var skin = s.Skin;
@@ -124,7 +124,7 @@ public static class PlayerBodies
         return b.Build(s.Name + " head");
     }
 
-    private static Mesh UpperArmMesh(BodyShape s)
+    internal static Mesh UpperArmMesh(BodyShape s)
     {
         var b = Builder(104);
         float t = s.ArmThickness;
@@ -133,7 +133,7 @@ public static class PlayerBodies
         return b.Build(s.Name + " upper arm");
     }
 
-    private static Mesh LowerArmMesh(BodyShape s)
+    internal static Mesh LowerArmMesh(BodyShape s)
     {
         var b = Builder(105);
         float t = s.ArmThickness;
@@ -141,7 +141,7 @@ public static class PlayerBodies
         return b.Build(s.Name + " lower arm");
     }
 
-    private static Mesh HandMesh(BodyShape s, int side)
+    internal static Mesh HandMesh(BodyShape s, int side)
     {
         var b = Builder(106);
         float t = s.ArmThickness;
@@ -151,7 +151,7 @@ public static class PlayerBodies
         return b.Build(s.Name + " hand");
     }
 
-    private static Mesh UpperLegMesh(BodyShape s)
+    internal static Mesh UpperLegMesh(BodyShape s)
     {
         var b = Builder(107);
         float t = s.LegThickness;
@@ -160,7 +160,7 @@ public static class PlayerBodies
         return b.Build(s.Name + " upper leg");
     }
 
-    private static Mesh LowerLegMesh(BodyShape s)
+    internal static Mesh LowerLegMesh(BodyShape s)
     {
         var b = Builder(108);
         float t = s.LegThickness;
@@ -169,7 +169,7 @@ public static class PlayerBodies
         return b.Build(s.Name + " lower leg");
     }
 
-    private static Mesh FootMesh(BodyShape s)
+    internal static Mesh FootMesh(BodyShape s)
     {
         var b = Builder(109);
         float w = s.LegThickness * 0.62f;
