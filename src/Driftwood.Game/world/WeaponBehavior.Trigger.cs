@@ -29,7 +29,8 @@ public partial class WeaponBehavior
         else if (held && (!semiAuto || press)) Fire();
 
         if (shooting && Time.time - shootStartTime > 0.2f) shooting = false;
-        if (Walker is not null) GameController.isShooting = shooting;
+        // Firing: a shot just left, or fire is held and the next one is due (a held swing keeps it up between swings).
+        if (Walker is not null) GameController.isShooting = shooting || held && Time.time - lastFireTime <= fireRate + Time.deltaTime;
     }
 
     // Held: the draw grows to its full strength; let go (once the draw has had its time): the arrow is
