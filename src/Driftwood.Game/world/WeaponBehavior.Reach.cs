@@ -50,6 +50,8 @@ public partial class WeaponBehavior
     private PickUpItem? _reachPickup;
     private Renderer? _reachOutline;
     private TargetsInRange? _pickupRange;
+    private float _nextOfferTry;
+    private const float OfferRetry = 0.25f;
     private bool _rangeLooked;
 
     /// <summary>The collider the reach ray met this frame, or none.</summary>
@@ -79,7 +81,11 @@ public partial class WeaponBehavior
             ReachLost();
             return;
         }
-        if (!ReferenceEquals(collider, _reachCollider)) MetNewTarget(collider);
+        if (!ReferenceEquals(collider, _reachCollider))
+        {
+            MetNewTarget(collider);
+            _nextOfferTry = 0f;
+        }
         var target = collider.gameObject;
         string tag = target.tag;
 
@@ -91,13 +97,17 @@ public partial class WeaponBehavior
         // An offer stands only while its pickup stays in front.
         if (Temp2 is not null && (Temp2 != target || !Temp2.activeInHierarchy)) WithdrawOffer();
         if (tag == PlayerTag) return;
-        if (tag == PickUpsTag && TargetsInRange._Handleflag_about_duplication_CollisiontoRay && _HanldeFlag_pickup
-            && HandlePickItems(target))
+        if (tag != PickUpsTag || !TargetsInRange._Handleflag_about_duplication_CollisiontoRay || !_HanldeFlag_pickup) return;
+        // Not offered (automatic pickup, say): asked again a little later, not every frame.
+        if (Time.time < _nextOfferTry) return;
+        if (!HandlePickItems(target))
         {
-            _HanldeFlag_pickup = false;
-            Temp2 = target;
-            TargetsInRange._Handleflag_about_duplication_CollisiontoRay = false;
+            _nextOfferTry = Time.time + OfferRetry;
+            return;
         }
+        _HanldeFlag_pickup = false;
+        Temp2 = target;
+        TargetsInRange._Handleflag_about_duplication_CollisiontoRay = false;
     }
 
     /// <summary>
