@@ -43,6 +43,27 @@ public class ReachAttackTests
     }
 
     [Fact]
+    public void Behind_the_body_the_reach_still_runs_its_length_past_the_player()
+    {
+        using var f = new ReachFixture(Driftwood.Game.common.StoreKeys.ThirdPerson, WeaponNames.Axe);
+        var weapon = f.Draw(WeaponNames.Axe);
+        System.Numerics.Vector3 spot;
+        using (f.Engine.Bind())
+        {
+            var body = f.Weapons.Game.Controller.PlayerObj!.transform;
+            spot = body.position + body.forward * 2f + System.Numerics.Vector3.UnitY * 1.6f;
+        }
+        var creature = f.Creature(spot);
+        f.Face(creature.transform.position);
+        f.Host.AdvanceSeconds(1);
+
+        using var _ = f.Engine.Bind();
+        Assert.True(weapon.ThirdPerson);
+        Assert.Same(creature.GetComponent<Collider>(), weapon.ReachTarget);
+        Assert.True(weapon.LastSwingTime > 0f);
+    }
+
+    [Fact]
     public void Looking_away_from_the_creature_stops_the_swinging_and_the_red()
     {
         using var f = new ReachFixture(WeaponNames.Axe);

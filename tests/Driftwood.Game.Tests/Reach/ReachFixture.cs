@@ -18,6 +18,8 @@ internal sealed class ReachFixture : IDisposable
 
     public ReachFixture(params WeaponNames[] owned) => Weapons = new WeaponsFixture(owned);
 
+    public ReachFixture(string mode, params WeaponNames[] owned) => Weapons = new WeaponsFixture(owned, mode);
+
     public WeaponsFixture Weapons { get; }
 
     public Platform.Hosting.HeadlessHost Host => Weapons.Host;
@@ -63,15 +65,27 @@ internal sealed class ReachFixture : IDisposable
     /// <summary>Turns the view to look at <paramref name="point"/> and lets a few frames pass.</summary>
     public void Face(Vector3 point, int frames = 3)
     {
-        using (Engine.Bind())
+        // Behind the body the camera swings round the head and looks down on it a little: the view is
+        // turned by what the camera still misses until it looks straight at the point.
+        for (int i = 0; i < 6; i++)
         {
-            var d = point - Camera.position;
-            var look = Look;
-            look.rotationX = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-            look.rotationY = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
+            using (Engine.Bind())
+            {
+                var d = point - Camera.position;
+                var f = Camera.forward;
+                var look = Look;
+                look.rotationX += Delta(Heading(d) - Heading(f));
+                look.rotationY += Pitch(d) - Pitch(f);
+            }
+            Host.Step(frames);
         }
-        Host.Step(frames);
     }
+
+    private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    private static float Pitch(Vector3 v) => MathF.Atan2(v.Y, new Vector2(v.X, v.Z).Length()) * 180f / MathF.PI;
+
+    private static float Delta(float degrees) => (degrees % 360f + 540f) % 360f - 180f;
 
     /// <summary>Looks up into the empty sky.</summary>
     public void LookAtTheSky()
