@@ -59,6 +59,7 @@ public static class DriftwoodGame
         AnimalsGalleryScene.Register(engine);
         AnimalsIslandScene.Register(engine);
         AnimalsHerdScene.Register(engine);
+        ReachPreviewScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -137,6 +137,8 @@ public static class StoreKeys
     public const string MouseSensitivity = "MouseSensitivity";
     /// <summary>Int, 1: moving the mouse up looks down.</summary>
     public const string InvertMouseY = "InvertMouseY";
+    /// <summary>Int, 1: the aim assist helps with the mouse too (with a gamepad it always does).</summary>
+    public const string AimAssist = "AimAssist";
     /// <summary>Text: <see cref="PostureToggle"/> (absent too) or <see cref="PostureHold"/>, for crouch and prone.</summary>
     public const string PostureKeys = "PostureKeys";
 
@@ -190,6 +192,8 @@ public static class StoreDefaults
     public const string RegionLanguage = "ENGLISH";
     public const string Mode = StoreKeys.ThirdPerson;
     public const string PickItemMode = StoreKeys.Mannual;
+    /// <summary>Off: the mouse aims well by itself.</summary>
+    public const int AimAssist = 0;
     public const int Graphic = 3;
     public const string GraphicNameInGame = "Simple";
     public const string GraphicNameInMenu = "Good";

@@ -3,6 +3,7 @@ using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.common;
+using Driftwood.Game.world;
 
 namespace Driftwood.Game.session;
 
@@ -126,6 +127,9 @@ public sealed class TargetsInRange : Behaviour
     private static void ResetFlags()
     {
         _Handleflag_about_duplication_CollisiontoRay = true;
+        // The held weapon's reach may offer again too.
+        if (GameController.instance?.obj?.Current is { } held && held.GetComponent<WeaponBehavior>() is { } weapon)
+            weapon._HanldeFlag_pickup = true;
     }
 
     private void ShowButton(bool show)

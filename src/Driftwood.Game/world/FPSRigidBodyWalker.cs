@@ -76,7 +76,10 @@ public partial class FPSRigidBodyWalker : Behaviour
     public Animator? cameraAnimator;
     public AudioSource? audioSource;
     public AudioClip? jumpfx, jumpfxGirl, catchBreath, gasp;
-    /// <summary>The crosshair that widens while sprinting.</summary>
+    /// <summary>
+    /// A crosshair for the walker to scale while sprinting and firing. The game scene leaves it unset:
+    /// its crosshair has a controller of its own, which opens it for walking and firing alike.
+    /// </summary>
     public RectTransform? crosshair;
     /// <summary>Whether the girl's jump voice is used (the shown body is female).</summary>
     public Func<bool>? girlVoice;

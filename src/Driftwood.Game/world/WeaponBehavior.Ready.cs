@@ -1,4 +1,5 @@
 using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
@@ -59,6 +60,9 @@ public partial class WeaponBehavior
         CancelWeaponPull(false);
         StopReload();
         StopZoom();
+        // Put away, it leaves no outline, no offer (and no flag held against the next) and no firing behind.
+        ReachLost();
+        if (Walker is not null) GameController.isShooting = false;
     }
 
     // Negative limits (a bad tuning, a worn-out count) clamp to nothing rather than throw.

@@ -1,3 +1,4 @@
+using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 
 namespace Driftwood.Game.world;
@@ -28,6 +29,8 @@ public partial class WeaponBehavior
         else if (held && (!semiAuto || press)) Fire();
 
         if (shooting && Time.time - shootStartTime > 0.2f) shooting = false;
+        // Firing: a shot just left, or fire is held and the next one is due (a held swing keeps it up between swings).
+        if (Walker is not null) GameController.isShooting = shooting || held && Time.time - lastFireTime <= fireRate + Time.deltaTime;
     }
 
     // Held: the draw grows to its full strength; let go (once the draw has had its time): the arrow is

@@ -87,6 +87,21 @@ public sealed class TouchControls : EngineSystem
     /// <summary>This frame's move axes are pushed by keys alone (no stick, no script), so they are full on or off.</summary>
     public bool MoveFromKeys { get; private set; }
 
+    /// <summary>
+    /// The device that last produced input: a bound key, a mouse button or mouse motion, or a gamepad
+    /// button or stick past its dead zone. A frame where both did, or neither, keeps the one before.
+    /// </summary>
+    public InputDeviceKind LastDevice { get; private set; } = InputDeviceKind.KeyboardMouse;
+
+    /// <summary>Whether the player is playing with a gamepad (the last device that produced input).</summary>
+    public bool GamepadInUse => LastDevice == InputDeviceKind.Gamepad;
+
+    // What this frame's sampling saw used; decides LastDevice.
+    private bool _sawKeyboardMouse, _sawGamepad;
+
+    // A trigger or stick must be pushed this far before it counts as the pad being used.
+    private const float DeviceUseThreshold = 0.2f;
+
     private bool _captureLost;
 
     /// <summary>The window lost focus: the pointer is free, and a captured mouse waits for a click into the window.</summary>
@@ -217,6 +232,7 @@ public sealed class TouchControls : EngineSystem
         var bindings = Bindings;
         var device = Device;
         float dt = Engine.Clock.unscaledDeltaTime;
+        _sawKeyboardMouse = _sawGamepad = false;
         SampleDevice(device);
 
         foreach (var action in bindings.Actions)
@@ -254,6 +270,7 @@ public sealed class TouchControls : EngineSystem
         foreach (var name in _axisDeltas.Keys) if (!_axes.ContainsKey(name)) SampleAxis(name, bindings, device, dt);
         foreach (var name in bindings.Actions) if (!_axes.ContainsKey(name)) SampleAxis(name, bindings, device, dt);
         _axisDeltas.Clear();
+        if (_sawGamepad != _sawKeyboardMouse) LastDevice = _sawGamepad ? InputDeviceKind.Gamepad : InputDeviceKind.KeyboardMouse;
     }
 
     private void SampleAxis(string name, InputBindings bindings, IInputDevice? device, float dt)
@@ -312,6 +329,9 @@ public sealed class TouchControls : EngineSystem
         }
         _leftStick = StickMath.ApplyDeadZone(new Vector2(device.GetGamepadAxis("LeftX"), device.GetGamepadAxis("LeftY")), MoveStickDeadZone);
         _rightStick = StickMath.ApplyDeadZone(new Vector2(device.GetGamepadAxis("RightX"), device.GetGamepadAxis("RightY")), LookStickDeadZone);
+        // Any motion or button of the mouse is the mouse in use, bound or not; a pad's sticks count past their dead zones.
+        if (device.MouseDelta != Vector2.Zero || _mouseHeld[0] || _mouseHeld[1] || _mouseHeld[2]) _sawKeyboardMouse = true;
+        if (_leftStick != Vector2.Zero || _rightStick != Vector2.Zero) _sawGamepad = true;
     }
 
     /// <summary>
@@ -331,6 +351,11 @@ public sealed class TouchControls : EngineSystem
                 InputSource.GamepadAxis => GamepadAxis(device, b.Name),
                 _ => 0f,
             };
+            if (MathF.Abs(v) > DeviceUseThreshold)
+            {
+                if (b.Source is InputSource.Gamepad or InputSource.GamepadAxis) _sawGamepad = true;
+                else _sawKeyboardMouse = true;
+            }
             if (rate) v *= StickLookSpeed * dt;
             if (b.Source == InputSource.MouseAxis && LookActive)
             {

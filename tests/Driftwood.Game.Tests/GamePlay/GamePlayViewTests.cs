@@ -1,3 +1,5 @@
+using Driftwood.Platform.UI;
+using Driftwood.Game.scenes.gameplay;
 using System.Numerics;
 using Driftwood.Game.world;
 using Driftwood.Platform.Input;
@@ -10,22 +12,28 @@ namespace Driftwood.Game.Tests.GamePlay;
 public class GamePlayViewTests
 {
     [Fact]
-    public void The_crosshair_widens_while_the_player_sprints_on_the_island_and_snaps_back_when_the_stick_is_let_go()
+    public void The_crosshair_widens_while_the_player_sprints_on_the_island_and_settles_back_when_the_stick_is_let_go()
     {
         using var game = new GamePlayFixture();
         game.Host.AdvanceSeconds(1);
         using var _ = game.Engine.Bind();
-        var crosshair = game.Find("Crosshair").transform;
+        var crosshair = (RectTransform)game.Find("Crosshair").transform;
         var walker = game.Controller.PlayerObj!.GetComponent<FPSRigidBodyWalker>()!;
-        Assert.Same(crosshair, walker.crosshair);
+        var controller = crosshair.GetComponent<CrosshairController>()!;
+        // One owner of its size: its own controller; the walker is given none to scale.
+        Assert.Same(controller, CrosshairController.instance);
+        Assert.Null(walker.crosshair);
+        var rest = crosshair.sizeDelta;
 
         TouchInput.SetAxis(InputNames.MoveY, 1f);
         game.Host.AdvanceSeconds(1);
         Assert.True(walker.sprintActive);
-        Assert.Equal(2.5f, crosshair.localScale.X, 2);
+        Assert.True(crosshair.sizeDelta.X >= HudCrosshair.MaxSpread - controller.movingFluctuateMagnitude - 1f, $"Sprinting left it {crosshair.sizeDelta}.");
+        Assert.Equal(Vector3.One, crosshair.localScale);
 
         TouchInput.SetAxis(InputNames.MoveY, 0f);
-        game.Host.AdvanceSeconds(0.1);
+        game.Host.AdvanceSeconds(1);
+        Assert.Equal(rest.X, crosshair.sizeDelta.X, 0.5f);
         Assert.Equal(Vector3.One, crosshair.localScale);
     }
 

@@ -32,6 +32,9 @@ public static class GamePlayPlayer
     /// <summary>The built-in "Ignore Raycast" layer.</summary>
     public const int LeanLayer = 2;
 
+    /// <summary>Degrees a second the aim assist draws the view by: a gentle pull, never a snap.</summary>
+    public const float AimAssistSpeed = 15f;
+
     /// <summary>The far clip plane before the stored graphics level sets it.</summary>
     public const float DefaultFarClip = 200f;
 
@@ -90,6 +93,11 @@ public static class GamePlayPlayer
         camera.nearClipPlane = 0.1f;
         camera.farClipPlane = DefaultFarClip;
         cameraGo.AddComponent<AudioListener>();
+        var assist = rigGo.AddComponent<AutoAssistController>();
+        assist.playerRotationController = look;
+        assist.inputControlSystem = input;
+        assist.mainCamera = camera;
+        assist.assistSpeed = AimAssistSpeed;
         var view = cameraGo.AddComponent<CameraViewPlacement>();
         view.rig = rig;
         view.ownBody = body;

@@ -96,9 +96,9 @@ public static class GamePlayScene
         c.Canvess = go;
 
         r.LookArea = HudControls.BuildLookArea(hud);
-        var crosshair = HudCrosshair.Build(hud);
+        // The crosshair sizes itself (walking, sprinting and firing open it): the walker is given none to scale.
+        HudCrosshair.Build(hud);
         var walker = r.Player.PlayerObj.GetComponent<Driftwood.Game.world.FPSRigidBodyWalker>();
-        if (walker is not null) walker.crosshair = crosshair;
         HudControls.Build(hud, r);
         HudTopBar.Build(hud, r);
         HudBreathBar.Build(hud, walker);

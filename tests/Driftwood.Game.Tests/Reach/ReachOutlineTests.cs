@@ -1,0 +1,79 @@
+using Driftwood.Game.world;
+using Driftwood.Platform.Core;
+using Driftwood.Platform.Rendering;
+
+namespace Driftwood.Game.Tests.Reach;
+
+public class ReachOutlineTests
+{
+    [Fact]
+    public void Looking_from_one_rock_to_another_moves_the_outline_and_looking_away_takes_it_off()
+    {
+        using var f = new ReachFixture(WeaponNames.Axe);
+        var weapon = f.Draw(WeaponNames.Axe);
+        Material shared;
+        using (f.Engine.Bind()) shared = new Material(Material.StandardShader, "Shared Rock");
+        var left = f.Rock(f.Ahead(2f, yaw: -25f), shared);
+        var right = f.Rock(f.Ahead(2f, yaw: 25f), shared);
+        MeshRenderer L() => left.GetComponent<MeshRenderer>()!;
+        MeshRenderer R() => right.GetComponent<MeshRenderer>()!;
+
+        f.Face(left.transform.position);
+        using (f.Engine.Bind())
+        {
+            Assert.Same(L(), weapon.Temp);
+            Assert.True(L().sharedMaterial!.outline);
+            Assert.False(shared.outline);
+            Assert.Same(shared, R().sharedMaterial);
+        }
+
+        f.Face(right.transform.position);
+        using (f.Engine.Bind())
+        {
+            Assert.Same(R(), weapon.Temp);
+            Assert.True(R().sharedMaterial!.outline);
+            Assert.Same(shared, L().sharedMaterial);
+            Assert.False(shared.outline);
+        }
+
+        f.LookAtTheSky();
+        using (f.Engine.Bind())
+        {
+            Assert.Null(weapon.Temp);
+            Assert.Same(shared, L().sharedMaterial);
+            Assert.Same(shared, R().sharedMaterial);
+            Assert.False(shared.outline);
+        }
+    }
+
+    [Fact]
+    public void An_island_tree_in_reach_is_outlined_on_its_own_model_alone_and_loses_it_when_put_away()
+    {
+        using var f = new ReachFixture(WeaponNames.Axe);
+        var weapon = f.Draw(WeaponNames.Axe);
+        var tree = f.Weapons.FaceTree(1.2f);
+
+        using (f.Engine.Bind())
+        {
+            var model = tree.transform.Find("Model")!.GetComponent<MeshRenderer>()!;
+            Assert.Same(model, weapon.Temp);
+            Assert.True(model.sharedMaterial!.outline);
+            var others = f.Engine.FindObjectsOfType<TreeCut>(includeInactive: false)
+                .Where(t => t.gameObject != tree)
+                .Select(t => t.transform.Find("Model")?.GetComponent<MeshRenderer>()?.sharedMaterial)
+                .Where(m => m is not null).ToList();
+            Assert.NotEmpty(others);
+            Assert.DoesNotContain(others, m => m!.outline);
+        }
+
+        // Put away (bare hands come up), the axe leaves nothing outlined behind.
+        f.Host.PressInput(Platform.Input.InputNames.Tool1);
+        f.Host.Step(30);
+        using (f.Engine.Bind())
+        {
+            var model = tree.transform.Find("Model")!.GetComponent<MeshRenderer>()!;
+            Assert.Null(weapon.Temp);
+            Assert.True(f.Weapons.InHand() is not { } hands || hands.Temp == model);
+        }
+    }
+}
