@@ -16,6 +16,9 @@ public class amWeather : Behaviour
     public const float MediumVolume = 0.5f;
     public const float HeavyVolume = 0.8f;
 
+    /// <summary>Seconds each strength lasts before the next.</summary>
+    public float stepSeconds = StepSeconds;
+
     public GameObject? SkyDome;
     public GameObject? LightRain;
     public GameObject? MediumRain;
@@ -44,11 +47,11 @@ public class amWeather : Behaviour
 
     private IEnumerator Grow()
     {
-        yield return new WaitForSeconds(StepSeconds);
+        yield return new WaitForSeconds(stepSeconds);
         if (_audio is not null) _audio.volume = MediumVolume;
         Show(MediumRain, true);
         Show(LightRain, false);
-        yield return new WaitForSeconds(StepSeconds);
+        yield return new WaitForSeconds(stepSeconds);
         Show(HeavyRain, true);
         Show(MediumRain, false);
         if (_audio is not null) _audio.volume = HeavyVolume;

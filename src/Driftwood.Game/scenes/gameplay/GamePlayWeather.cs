@@ -23,7 +23,7 @@ public static class GamePlayWeather
     /// <summary>Width of the square of rain round the player, metres.</summary>
     public const float Spread = 34f;
 
-    public static readonly Color DropColour = new(0.74f, 0.8f, 0.88f, 0.42f);
+    public static readonly Color DropColour = new(0.78f, 0.83f, 0.9f, 0.55f);
 
     public static RainShowers Build(Transform view)
     {
@@ -63,9 +63,9 @@ public static class GamePlayWeather
         ps.gravityModifier = 0.3f;
         ps.coneAngle = 3f;
         ps.emitBox = new Vector3(Spread, Spread, 4f);
-        ps.startSize = 0.022f;
+        ps.startSize = 0.03f;
         ps.endSizeFactor = 1f;
-        ps.lengthScale = 0.045f;
+        ps.lengthScale = 0.06f;
         ps.startColor = DropColour;
         ps.endColor = DropColour.WithAlpha(0.3f);
         go.SetActive(false);
