@@ -36,7 +36,7 @@ public static class BloodEdgeTexture
             // Thicker near the rim: darker and fully covering.
             float rim = Smooth(0.95f, 1.25f, d);
             int i = (y * Width + x) * 4;
-            px[i] = (byte)(150 - 70 * rim);
+            px[i] = (byte)(175 - 65 * rim);
             px[i + 1] = (byte)(8 + 6 * (1 - rim));
             px[i + 2] = (byte)(10 + 4 * (1 - rim));
             px[i + 3] = (byte)(255 * Math.Clamp(a * (0.85f + 0.15f * rim), 0f, 1f));
