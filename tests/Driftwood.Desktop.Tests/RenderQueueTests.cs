@@ -128,6 +128,22 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void A_higher_sorting_order_draws_later_whatever_its_distance()
+    {
+        using var host = new HeadlessHost();
+        var mesh = Triangle();
+        var glass = new Material { transparent = true };
+        Place(Triangle("near on top"), glass, new Vector3(0, 0, 20)).sortingOrder = 5;
+        Place(Triangle("far on top"), glass, new Vector3(0, 0, 80)).sortingOrder = 1000;
+        Place(mesh, glass, new Vector3(0, 0, 10));
+        Place(mesh, glass, new Vector3(0, 0, 50));
+
+        var queue = Build(host);
+
+        Assert.Equal([50f, 10f, 20f, 80f], queue.Transparent.Select(t => MathF.Round(t.Distance)).ToArray());
+    }
+
+    [Fact]
     public void A_steady_scene_is_queued_without_allocating()
     {
         using var host = new HeadlessHost();

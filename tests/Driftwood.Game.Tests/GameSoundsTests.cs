@@ -7,7 +7,7 @@ namespace Driftwood.Game.Tests;
 
 public class GameSoundsTests
 {
-    private static readonly string[] Loops = [SoundNames.FireCrackle, SoundNames.MusicMenu, SoundNames.MusicIsland];
+    private static readonly string[] Loops = [SoundNames.FireCrackle, SoundNames.MusicMenu, SoundNames.MusicIsland, SoundNames.Rain];
 
     public static TheoryData<string> Names() => new(GameSounds.Names.Order());
 
@@ -51,6 +51,7 @@ public class GameSoundsTests
     [InlineData(SoundNames.FireCrackle)]
     [InlineData(SoundNames.MusicMenu)]
     [InlineData(SoundNames.MusicIsland)]
+    [InlineData(SoundNames.Rain)]
     public void LoopsJoinWithoutAClick(string name)
     {
         var data = Samples(GameSounds.Create(name)!);

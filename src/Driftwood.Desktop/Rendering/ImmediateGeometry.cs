@@ -34,7 +34,15 @@ internal sealed class ImmediateGeometry : IDisposable
             if (half <= 0f) continue;
             var c = system.ColorAt(p).ToColor32();
             uint rgba = GpuVertex.Pack(c.r, c.g, c.b, c.a);
-            Quad(p.Position, view.Right * half, view.Up * half, rgba, rgba);
+            if (system.lengthScale > 0f && p.Velocity.LengthSquared() > 1e-6f)
+            {
+                // A streak along the flight, turned about it to face the eye.
+                var along = p.Velocity * (system.lengthScale * 0.5f);
+                var side = Vector3.Cross(along, view.Position - p.Position);
+                if (side.LengthSquared() < 1e-12f) side = view.Right;
+                Quad(p.Position, Vector3.Normalize(side) * half, along, rgba, rgba);
+            }
+            else Quad(p.Position, view.Right * half, view.Up * half, rgba, rgba);
         }
     }
 

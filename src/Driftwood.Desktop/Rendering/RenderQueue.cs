@@ -15,7 +15,8 @@ internal sealed class RenderQueue
 
     // Sorting with a comparison delegate (not a comparer) allocates nothing per call.
     private static readonly Comparison<DrawBatch> NearFirst = (a, b) => a.NearestDistance.CompareTo(b.NearestDistance);
-    private static readonly Comparison<TransparentDraw> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<TransparentDraw> FarFirst = (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance);
 
     private readonly Dictionary<(Mesh, Material), DrawBatch> _batches = new();
     private readonly List<(Mesh, Material)> _stale = new();
@@ -26,7 +27,7 @@ internal sealed class RenderQueue
     /// <summary>Opaque batches, nearest first.</summary>
     public List<DrawBatch> Opaque { get; } = new();
 
-    /// <summary>See-through surfaces (transparent materials and water), farthest first.</summary>
+    /// <summary>See-through surfaces (transparent materials and water), by sorting order, then farthest first.</summary>
     public List<TransparentDraw> Transparent { get; } = new();
 
     public int Considered { get; private set; }
@@ -66,6 +67,7 @@ internal sealed class RenderQueue
                 {
                     Mesh = mesh, Material = material, World = world4,
                     Distance = Vector3.Distance(view.Position, box.center),
+                    Order = r.sortingOrder,
                 });
                 continue;
             }

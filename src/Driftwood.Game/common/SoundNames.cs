@@ -46,6 +46,8 @@ public static class SoundNames
     public const string IslanderDeathCry = "IslanderDeathCry";
     public const string MusicMenu = "MusicMenu";
     public const string MusicIsland = "MusicIsland";
+    /// <summary>The rain's loop while a shower lasts.</summary>
+    public const string Rain = "Rain";
 
     /// <summary>The game's mixer ("Master" with "BG" and "SFX" under it), one per engine.</summary>
     public const string Mixer = "MasterMixer";

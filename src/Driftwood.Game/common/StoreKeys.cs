@@ -142,6 +142,10 @@ public static class StoreKeys
     /// <summary>Text: <see cref="PostureToggle"/> (absent too) or <see cref="PostureHold"/>, for crouch and prone.</summary>
     public const string PostureKeys = "PostureKeys";
 
+    // Hit feedback
+    /// <summary>Int, 0: no red edge on the screen when the player is hurt (1 when absent).</summary>
+    public const string BloodOverlay = "BloodOverlay";
+
     /// <summary>
     /// What a new game deletes, in this order: the progress, the built stations and outfits, the bag and
     /// the tools, the inventories, the vitals, the first-pickup hints, the taken pickups, the thrown items and the felled trees and broken rocks. Settings,
@@ -199,4 +203,5 @@ public static class StoreDefaults
     public const string GraphicNameInMenu = "Good";
     public const float Volume = 0.7f;
     public const float SFX = 0.7f;
+    public const int BloodOverlay = 1;
 }

@@ -3,10 +3,11 @@ using Driftwood.Platform.Core;
 
 namespace Driftwood.Game.session;
 
-/// <summary>Spins its object about the viewing axis by a fixed angle every frame (the auto-pickup icon while it is on).</summary>
+/// <summary>Spins its object about the viewing axis at a steady pace (the auto-pickup icon while it is on).</summary>
 public class RotateScript : Behaviour
 {
-    public float degreesPerFrame = 5f;
+    /// <summary>Degrees a second: the pace is the same at any frame rate.</summary>
+    public float degreesPerSecond = 300f;
 
-    public override void Update() => transform.Rotate(new Vector3(0f, 0f, degreesPerFrame));
+    public override void Update() => transform.Rotate(new Vector3(0f, 0f, degreesPerSecond * Time.deltaTime));
 }

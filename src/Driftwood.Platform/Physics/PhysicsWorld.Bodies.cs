@@ -184,6 +184,7 @@ public sealed partial class PhysicsWorld
         s.Colliders.Clear();
         if (s.Body is { } body)
         {
+            ForgetJointsOn(body);
             _world.Remove(body);
             s.Body = null;
             _bodies.Remove(rb);

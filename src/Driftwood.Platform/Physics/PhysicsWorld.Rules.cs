@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
         if (a._state?.Owner is { detectCollisions: false } || b._state?.Owner is { detectCollisions: false }) return false;
         int la = a.gameObject.layer, lb = b.gameObject.layer;
         if ((uint)la < LayerMask.LayerCount && (uint)lb < LayerMask.LayerCount && (_layerIgnore[la] & (1u << lb)) != 0) return false;
+        if (JointedWithoutCollision(a._state?.Owner, b._state?.Owner)) return false;
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(new ColliderPair(a, b));
     }
 

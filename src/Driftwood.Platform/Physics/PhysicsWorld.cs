@@ -88,6 +88,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (!(dt > 0f) || !float.IsFinite(dt) || _world.IsDisposed) return;
         Sync();
+        SyncJoints();
         BeforeStep(dt);
         _mixedThisStep = false;
         _world.Step(dt, multiThread: false);

@@ -14,6 +14,8 @@ public sealed class Material : EngineObject
     public const string WaterShader = "Water";
 
     private readonly Dictionary<string, object> _extra = new(StringComparer.Ordinal);
+    // Kept apart so a value changed every frame is not boxed every frame.
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
     public Material(string shaderName = StandardShader, string name = "")
     {
@@ -43,14 +45,35 @@ public sealed class Material : EngineObject
     };
 
     // Named values a particular shader reads ("_Glossiness", "_WaveHeight" ...).
-    public void SetFloat(string property, float value) => _extra[property] = value;
-    public float GetFloat(string property) => _extra.TryGetValue(property, out var v) && v is float f ? f : 0f;
+    public void SetFloat(string property, float value)
+    {
+        _extra.Remove(property);
+        _floats[property] = value;
+    }
+    public float GetFloat(string property) => _floats.TryGetValue(property, out var f) ? f : 0f;
+    public void SetTexture(string property, Texture2D? value)
+    {
+        if (property == "_MainTex") mainTexture = value;
+        else
+        {
+            _floats.Remove(property);
+            if (value is null) _extra.Remove(property);
+            else _extra[property] = value;
+        }
+    }
+    public Texture2D? GetTexture(string property) =>
+        property == "_MainTex" ? mainTexture : _extra.TryGetValue(property, out var v) ? v as Texture2D : null;
     public void SetColor(string property, Color value)
     {
         if (property == "_Color") color = value;
-        else _extra[property] = value;
+        else
+        {
+            _floats.Remove(property);
+            _extra[property] = value;
+        }
     }
     public Color GetColor(string property) =>
         property == "_Color" ? color : _extra.TryGetValue(property, out var v) && v is Color c ? c : Color.white;
-    public bool HasProperty(string property) => property == "_Color" || _extra.ContainsKey(property);
+    public bool HasProperty(string property) =>
+        property == "_Color" || _extra.ContainsKey(property) || _floats.ContainsKey(property);
 }

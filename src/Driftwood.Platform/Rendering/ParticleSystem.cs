@@ -33,6 +33,12 @@ public sealed class ParticleSystem : Behaviour
     public int maxParticles = 256;
     public bool useUnscaledTime;
 
+    /// <summary>Size of the box (in the object's axes) new particles start anywhere inside; zero: at the object.</summary>
+    public Vector3 emitBox;
+
+    /// <summary>Above 0: each particle is drawn stretched along its velocity, this many seconds of travel long (rain streaks).</summary>
+    public float lengthScale;
+
     private readonly List<Particle> _particles = new();
     private float _emitDebt;
 
@@ -67,9 +73,13 @@ public sealed class ParticleSystem : Behaviour
             float yaw = rng.Range(-coneAngle, coneAngle) * MathX.Deg2Rad;
             float pitch = rng.Range(-coneAngle, coneAngle) * MathX.Deg2Rad;
             var dir = Vector3.Transform(Vector3.Normalize(new Vector3(MathF.Sin(yaw), MathF.Sin(pitch), 1f)), rot);
+            var start = origin;
+            if (emitBox != Vector3.Zero)
+                start += Vector3.Transform(new Vector3(rng.Range(-0.5f, 0.5f) * emitBox.X,
+                    rng.Range(-0.5f, 0.5f) * emitBox.Y, rng.Range(-0.5f, 0.5f) * emitBox.Z), rot);
             _particles.Add(new Particle
             {
-                Position = origin,
+                Position = start,
                 Velocity = dir * startSpeed * rng.Range(0.7f, 1.3f),
                 Life = startLifetime * rng.Range(0.8f, 1.2f),
                 Size = startSize,
@@ -97,7 +107,14 @@ public sealed class ParticleSystem : Behaviour
         {
             var p = _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Life) { _particles.RemoveAt(i); continue; }
+            if (p.Age >= p.Life)
+            {
+                // The last one (already moved this frame) takes its place: no shifting of the rest.
+                int last = _particles.Count - 1;
+                _particles[i] = _particles[last];
+                _particles.RemoveAt(last);
+                continue;
+            }
             p.Velocity += g * dt;
             p.Position += p.Velocity * dt;
             _particles[i] = p;

@@ -35,6 +35,9 @@ public abstract class Renderer : Behaviour
 
     private bool _ownsMaterial;
 
+    /// <summary>See-through surfaces are drawn by this order first (lower earlier, so higher lies on top), then farthest first.</summary>
+    public int sortingOrder { get; set; }
+
     /// <summary>Seen by the camera this frame (set by the host's culling).</summary>
     public bool isVisible { get; internal set; }
 

@@ -41,6 +41,7 @@ public static class GameSounds
             [Gasp] = SoundEffects.Gasp,
             [MusicMenu] = MusicLoops.Menu,
             [MusicIsland] = MusicLoops.Island,
+            [Rain] = WeatherSounds.Rain,
         };
         foreach (var ground in Grounds)
             for (int v = 1; v <= FootstepVariants; v++)

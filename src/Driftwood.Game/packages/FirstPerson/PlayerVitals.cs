@@ -46,6 +46,9 @@ public class PlayerVitals : Behaviour
     /// <summary>Raised once when hit points reach 0.</summary>
     public event Action? Died;
 
+    /// <summary>Raised with the hit points each damage took, before a death it causes.</summary>
+    public event Action<float>? Damaged;
+
     // What the store holds, as far as this component knows; only kept once the stored values were read.
     private bool _keeping;
     private float _keptHealth, _keptHunger, _keptThirst;
@@ -77,6 +80,7 @@ public class PlayerVitals : Behaviour
     {
         if (invulnerable || dead || !(damage > 0f)) return;
         hitPoints = Clamp(hitPoints - damage);
+        Damaged?.Invoke(damage);
         if (hitPoints >= LastHitPoint)
         {
             Keep(exact: true);

@@ -119,6 +119,7 @@ public static class GamePlayNodes
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
         go.AddComponent<FallingTrunk>();
+        GamePlayFx.FallsToGround(go, mesh);
         return go;
     });
 

@@ -68,6 +68,7 @@ public static class GamePlayScene
         GamePlayPosition.Attach(r.Player.PlayerObj, r.Player.CameraRig.GetComponent<Driftwood.Game.packages.FirstPerson.PlayerLook>()!, r.Player.Fullplayer);
         c.AudioBirdVoice = Birds(r.Player.PlayerObj.transform);
         HudOverlay.Build(c);
+        GamePlayFx.Build(r);
         yield return 0.8f;
 
         controllerGo.SetActive(true);
