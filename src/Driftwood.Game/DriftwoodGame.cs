@@ -40,6 +40,7 @@ public static class DriftwoodGame
         BlueprintDatabase.Install(engine);
         MissionPlans.Install(engine);
         world.NodeTables.Install(engine);
+        world.WildlifeTables.Install(engine);
         InventoryTemplates.Install(engine);
         LoadingPictures.Install(engine);
         HintPictures.Install(engine);
