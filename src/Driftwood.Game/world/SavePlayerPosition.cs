@@ -53,11 +53,25 @@ public class SavePlayerPosition : Behaviour
     /// <summary>Hides the far animals; each spawned one joins it.</summary>
     public ObjectOnOFFSystem? culling;
 
-    private bool _started;
+    private bool _started, _spawnPending;
 
     public override void Start()
     {
         _started = true;
+        _spawnPending = true;
+    }
+
+    // The session puts the player on his place as the scene starts; the animals come round that place,
+    // so they are spawned in the first frame, once everything has started.
+    public override void Update()
+    {
+        if (!_spawnPending) return;
+        _spawnPending = false;
+        SpawnMissionAnimals();
+    }
+
+    private void SpawnMissionAnimals()
+    {
         var stored = new Vector3(
             Prefs.GetFloat(StoreKeys.LastPositionPlayerX, 0f),
             Prefs.GetFloat(StoreKeys.LastPositionPlayerY, 0f),
