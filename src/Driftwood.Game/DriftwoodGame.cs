@@ -56,6 +56,7 @@ public static class DriftwoodGame
         UiAidsScene.Register(engine);
         RecipeGridScene.Register(engine);
         SeaChestScene.Register(engine);
+        WildlifeScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -25,6 +25,9 @@ public class WildlifeKeeper : Behaviour
     public Transform? parent;
     public ObjectOnOFFSystem? culling;
 
+    /// <summary>Each kind's template, as the scene built them.</summary>
+    public Dictionary<AI_Names, GameObject> templates = new();
+
     private readonly List<Place> _places = new();
     private float _nextCheck;
 

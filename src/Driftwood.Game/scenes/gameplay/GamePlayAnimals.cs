@@ -60,6 +60,7 @@ public static class GamePlayAnimals
         keeper.sleepDistance = book.SleepDistance;
         keeper.parent = root.transform;
         keeper.culling = root.AddComponent<ObjectOnOFFSystem>();
+        foreach (var (kind, template) in templates) keeper.templates[kind] = template;
         foreach (var (kind, at) in places)
             if (templates.TryGetValue(kind, out var template) && book.Of(kind) is { } traits)
                 keeper.AddPlace(template, at, traits.RegrowSeconds);
