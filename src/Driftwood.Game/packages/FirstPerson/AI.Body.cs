@@ -114,7 +114,7 @@ public partial class AI
         Asleep = true;
         Speed = 0f;
         if (!IsDead) State = AIState.Idle;
-        _rb?.Sleep();
+        _lulled = false;
     }
 
     /// <summary>Takes up thinking again, at once.</summary>
@@ -122,6 +122,7 @@ public partial class AI
     {
         if (!Asleep) return;
         Asleep = false;
+        _lulled = false;
         _nextThink = 0f;
         _rb?.WakeUp();
     }

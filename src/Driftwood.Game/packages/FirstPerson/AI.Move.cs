@@ -31,11 +31,22 @@ public partial class AI
     public const float TurnRate = 5f;
 
     private float _heading, _sideStep = MathF.PI / 2f, _goneAt;
-    private bool _blocked;
+    private bool _blocked, _lulled;
 
     public override void FixedUpdate()
     {
-        if (Asleep || IsDead || _rb is null) return;
+        if (_rb is null) return;
+        if (Asleep)
+        {
+            // A creature may be born asleep, before its body exists: the body is lulled once it does.
+            if (!_lulled)
+            {
+                _rb.Sleep();
+                _lulled = _rb.IsSleeping();
+            }
+            return;
+        }
+        if (IsDead) return;
         float dt = Time.fixedDeltaTime;
         float delta = AngleBetween(_heading, _wantYaw);
         bool turning = MathF.Abs(delta) > 1e-3f;
