@@ -8,7 +8,8 @@ namespace Driftwood.Game.world;
 /// <summary>
 /// Distance culling of the creatures: when it starts it takes every living creature, and then and
 /// every 600th frame shows those within 200 units of the camera and hides the others. A hidden
-/// creature costs nothing at all: no drawing, no thinking, no physics body.
+/// creature costs nothing at all: no drawing, no thinking, no physics body. The first look is taken
+/// in the first frame, once the player stands where the session put him.
 /// </summary>
 public class ObjectOnOFFSystem : Behaviour
 {
@@ -18,12 +19,16 @@ public class ObjectOnOFFSystem : Behaviour
     public List<GameObject> Objs = new();
     public Camera? _MainCamera;
 
+    private bool _firstLook;
+
     public override void Start()
     {
         var living = NPCRegistry.Living;
         for (int i = 0; i < living.Count; i++)
             if (living[i] is { } creature && creature) Add(creature.gameObject);
-        Refresh();
+        // The session puts the player (and the camera with him) on his place as the scene starts:
+        // the first look is taken once everything has started, in the first frame.
+        _firstLook = true;
     }
 
     /// <summary>Takes one more creature (one born after the start).</summary>
@@ -34,7 +39,11 @@ public class ObjectOnOFFSystem : Behaviour
 
     public override void Update()
     {
-        if (Time.frameCount % Period == 0) Refresh();
+        if (_firstLook || Time.frameCount % Period == 0)
+        {
+            _firstLook = false;
+            Refresh();
+        }
     }
 
     /// <summary>Shows the creatures near the camera and hides the others; gone ones are dropped.</summary>

@@ -64,6 +64,10 @@ public class IslandWildlifeTests
             Assert.All(island.MissionStarts.Values, s => Assert.True(
                 System.Numerics.Vector2.Distance(new(p.X, p.Z), new(s.Position.X, s.Position.Z)) >= WildlifePlaces.StartClearance));
         });
+        // The crocodiles live by the water: within a few metres of it.
+        Assert.All(standing.Where(a => a._NameofAI == AI_Names.CROCODILE), a => Assert.True(
+            Enumerable.Range(0, 16).Any(k => !island.IsDry(a.home.X + 10f * MathF.Sin(k * MathF.Tau / 16f), a.home.Z + 10f * MathF.Cos(k * MathF.Tau / 16f))),
+            $"the crocodile at {a.home} lives far from the water"));
     }
 
     // The island's ground as the scene builds it, without a scene.

@@ -22,6 +22,9 @@ public static class WildlifePlaces
     public const float DryMargin = 0.3f;
     private const int TriesPerCreature = 3000;
 
+    /// <summary>A beach creature lives within this of the water, metres.</summary>
+    public const float WaterReach = 8f;
+
     private static readonly ConcurrentDictionary<string, IReadOnlyList<(AI_Names Kind, Vector3 At)>> s_memo = new();
 
     public static IReadOnlyList<(AI_Names Kind, Vector3 At)> For(IslandLayout island, WildlifeBook book)
@@ -82,8 +85,18 @@ public static class WildlifePlaces
         {
             WildlifeHabitat.Grass => g.OnGrass && forest < 0.25f,
             WildlifeHabitat.Forest => forest > 0.45f,
-            WildlifeHabitat.Beach => !g.OnGrass && above < BeachTop,
+            WildlifeHabitat.Beach => !g.OnGrass && above < BeachTop && NearWater(island, p, WaterReach),
             _ => false,
         };
+    }
+
+    private static bool NearWater(IslandLayout island, Vector2 p, float reach)
+    {
+        for (int k = 0; k < 12; k++)
+        {
+            float a = k * MathF.Tau / 12f;
+            if (!island.IsDry(p.X + reach * MathF.Sin(a), p.Y + reach * MathF.Cos(a))) return true;
+        }
+        return false;
     }
 }
