@@ -41,6 +41,7 @@ public static class DriftwoodGame
         MissionPlans.Install(engine);
         world.NodeTables.Install(engine);
         world.HuntingTables.Install(engine);
+        world.WildlifeTables.Install(engine);
         InventoryTemplates.Install(engine);
         LoadingPictures.Install(engine);
         HintPictures.Install(engine);
@@ -60,6 +61,7 @@ public static class DriftwoodGame
         AnimalsIslandScene.Register(engine);
         AnimalsHerdScene.Register(engine);
         ReachPreviewScene.Register(engine);
+        WildlifeScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Driftwood.Game.session;
+using Driftwood.Game.packages.FirstPerson;
 using Driftwood.Platform.Core;
+using Driftwood.Platform.Physics;
 using Driftwood.Platform.Services;
 using Driftwood.Platform.Storage;
 using Driftwood.Game.common;
@@ -10,11 +12,28 @@ namespace Driftwood.Game.world;
 /// <summary>
 /// On the player: keeps the player's place in the store whenever the application is paused, resumed or
 /// closed, so the next visit starts there; and, when the scene starts, spawns the hunting missions'
-/// animals around that place. With no animal templates configured nothing is spawned.
+/// animals around that place. With no animal templates configured nothing is spawned. Each animal is
+/// dropped onto the island's ground; a draw over water, a steep place or no ground at all is drawn
+/// again, a few times, and then the animal goes where the one before it stands.
 /// </summary>
 public class SavePlayerPosition : Behaviour
 {
     public const float DefaultNearOffset = 20f;
+
+    /// <summary>Draws for one animal before it is placed where the one before it stands.</summary>
+    public const int SpawnTries = 8;
+
+    /// <summary>Steepest ground an animal is put on, degrees.</summary>
+    public const float SteepestSpawn = 30f;
+
+    /// <summary>The drop ray starts this far above the highest ground there can be, and reaches as far below.</summary>
+    public const float DropHeight = 1000f;
+
+    /// <summary>What counts as ground: the island's terrain, or a collider tagged so.</summary>
+    public const string GroundTag = "Terrain";
+
+    /// <summary>The built-in "Water" layer, which the sea's volume is on.</summary>
+    public const int WaterLayer = 4;
 
     /// <summary>The stored position read at start.</summary>
     public Vector3 playerpos;
@@ -31,11 +50,28 @@ public class SavePlayerPosition : Behaviour
     /// <summary>Animal templates; entries 0, 1 and 2 are used. Empty until the island has animals.</summary>
     public List<GameObject?> _AI = new();
 
-    private bool _started;
+    /// <summary>Hides the far animals; each spawned one joins it.</summary>
+    public ObjectOnOFFSystem? culling;
+
+    private bool _started, _spawnPending;
 
     public override void Start()
     {
         _started = true;
+        _spawnPending = true;
+    }
+
+    // The session puts the player on his place as the scene starts; the animals come round that place,
+    // so they are spawned in the first frame, once everything has started.
+    public override void Update()
+    {
+        if (!_spawnPending) return;
+        _spawnPending = false;
+        SpawnMissionAnimals();
+    }
+
+    private void SpawnMissionAnimals()
+    {
         var stored = new Vector3(
             Prefs.GetFloat(StoreKeys.LastPositionPlayerX, 0f),
             Prefs.GetFloat(StoreKeys.LastPositionPlayerY, 0f),
@@ -98,12 +134,51 @@ public class SavePlayerPosition : Behaviour
         }
         for (int i = 0; i < NumofAI; i++)
         {
+            if (!TryDraw(out var at) && !TryGround(RandomSpawnAI.X, RandomSpawnAI.Z, out at))
+            {
+                Debug.LogWarning($"No dry ground near ({RandomSpawnAI.X:0}, {RandomSpawnAI.Z:0}) for a {template.name}; it is left out.");
+                continue;
+            }
+            RandomSpawnAI = at;
+            var animal = Instantiate(template, at, Quaternion.Identity);
+            animal.name = template.name;
+            if (animal.GetComponent<AI>() is { } mind)
+            {
+                mind.home = at;
+                mind.homeSet = true;
+            }
+            if (!animal.activeSelf) animal.SetActive(true);
+            culling?.Add(animal);
+        }
+    }
+
+    // A random step from the spawn point, clamped to the bounds, dropped onto dry, level enough ground.
+    private bool TryDraw(out Vector3 at)
+    {
+        for (int t = 0; t < SpawnTries; t++)
+        {
             float x = Math.Clamp(Rng.Range(RandomSpawnAI.X - _NearOffset, RandomSpawnAI.X + _NearOffset), Boundry_Left, Boundry_Right);
             float z = Math.Clamp(Rng.Range(RandomSpawnAI.Z - _NearOffset, RandomSpawnAI.Z + _NearOffset), Boundry_Backward, Boundry_Forward);
-            RandomSpawnAI = new Vector3(x, RandomSpawnAI.Y, z);
-            var animal = Instantiate(template, RandomSpawnAI, Quaternion.Identity);
-            animal.name = template.name;
+            if (TryGround(x, z, out at)) return true;
         }
+        at = default;
+        return false;
+    }
+
+    /// <summary>The ground at (x, z), when it is the island's ground, not under water and not too steep.</summary>
+    public static bool TryGround(float x, float z, out Vector3 at)
+    {
+        at = default;
+        var top = new Vector3(x, DropHeight, z);
+        if (!Physics.Raycast(top, -Vector3.UnitY, out var ground, 2f * DropHeight, AI.SolidLayers, QueryTriggerInteraction.Ignore)) return false;
+        if (ground.collider is not { } c || !(c is TerrainCollider || c.gameObject.tag == GroundTag)) return false;
+        if (ground.normal.Y < MathF.Cos(SteepestSpawn * MathF.PI / 180f)) return false;
+        // The sea and the lagoons are trigger volumes: one whose surface lies above the ground floods it.
+        if (Physics.Raycast(top, -Vector3.UnitY, out var water, DropHeight - ground.point.Y, 1 << WaterLayer, QueryTriggerInteraction.Collide)
+            && water.collider is { } w && w.GetComponent<WaterZone>() is { } zone && zone.SurfaceHeight > ground.point.Y)
+            return false;
+        at = ground.point;
+        return true;
     }
 
     private static bool IsPlace(Vector3 p) => GameController.instance is { } c

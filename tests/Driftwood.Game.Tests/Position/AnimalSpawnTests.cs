@@ -25,6 +25,7 @@ public class AnimalSpawnTests
             {
                 Setup = e => e.Scenes.Register("Spawn", _ =>
                 {
+                    Ground();
                     var player = new GameObject("Player");
                     player.transform.position = Own;
                     Saver = player.AddComponent<SavePlayerPosition>();
@@ -40,6 +41,14 @@ public class AnimalSpawnTests
             store?.Invoke();
             Host.LoadScene("Spawn");
             Host.Step();
+        }
+
+        // Level ground (top at y = 0) under all of the hunting grounds.
+        private static void Ground()
+        {
+            var ground = new GameObject("Ground") { tag = SavePlayerPosition.GroundTag };
+            ground.transform.position = new Vector3(-165f, -1f, -235f);
+            ground.AddComponent<Platform.Physics.BoxCollider>().size = new Vector3(1000f, 2f, 1000f);
         }
 
         /// <summary>The spawned copies, in the order they were made.</summary>
@@ -87,7 +96,8 @@ public class AnimalSpawnTests
             var at = animal.transform.position;
             Assert.InRange(at.X, previous.X - SavePlayerPosition.DefaultNearOffset, previous.X + SavePlayerPosition.DefaultNearOffset);
             Assert.InRange(at.Z, previous.Z - SavePlayerPosition.DefaultNearOffset, previous.Z + SavePlayerPosition.DefaultNearOffset);
-            Assert.Equal(Own.Y, at.Y);
+            // On the ground, not at the height of the spawn point.
+            Assert.Equal(0f, at.Y, 3);
             Assert.Equal(Quaternion.Identity, animal.transform.rotation);
             previous = at;
         }

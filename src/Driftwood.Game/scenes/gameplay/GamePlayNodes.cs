@@ -85,7 +85,7 @@ public static class GamePlayNodes
         ledger.nodes = nodes;
     }
 
-    private static T Bar<T>(string name) where T : HealthBillboardManager, new()
+    internal static T Bar<T>(string name) where T : HealthBillboardManager, new()
     {
         var strip = NodeBitsMeshes.Strip(1f);
         var go = new GameObject(name);

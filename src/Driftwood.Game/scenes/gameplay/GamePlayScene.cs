@@ -76,6 +76,7 @@ public static class GamePlayScene
         c.inventStroage = ResourcesApi.Load<Driftwood.Game.inventory.ItemDataBaseList>(GameController.SnapshotResource);
         GamePlayPickups.Attach(r);
         GamePlayNodes.Attach(r);
+        GamePlayAnimals.Build(r);
         controllerGo.AddComponent<SaveTroubleNotice>().controller = c;
         controllerGo.AddComponent<Driftwood.Game.packages.FirstPerson.MouseCapture>();
         scenes.craft.CraftPanelBuilder.Build(r);
