@@ -44,6 +44,8 @@ public class HealthBillboardManager : Behaviour
     public Camera? m_Camera;
 
     private bool _ready;
+    // Which bar took the materials: an id, since a copy's references to its own tree are remapped.
+    private int _materialsOf;
     private bool _showing;
 
     public override void Awake()
@@ -55,6 +57,15 @@ public class HealthBillboardManager : Behaviour
     // Taken once, whether the bar woke hidden or was first shown by a hit.
     private void Ready()
     {
+        // A copy of a bar (every creature has one) comes with its template's materials and readiness:
+        // it takes materials of its own, so that each bar fades on its own.
+        if (_materialsOf != GetInstanceID())
+        {
+            _materialsOf = GetInstanceID();
+            OwnMaterial(hud);
+            OwnMaterial(bar);
+            OwnMaterial(FollowBar);
+        }
         if (_ready) return;
         _ready = true;
         if (bar != null) healthBar ??= bar.transform;
@@ -66,6 +77,11 @@ public class HealthBillboardManager : Behaviour
         originalColorFollowBar = ColorOf(FollowBar);
         _originalColorBar = ColorOf(bar);
         _noAlphaBar = _originalColorBar with { a = 0f };
+    }
+
+    private static void OwnMaterial(MeshRenderer? r)
+    {
+        if (r != null && r.sharedMaterial is { } m) r.sharedMaterial = m.Clone();
     }
 
     private static Color ColorOf(MeshRenderer? r) => r != null && r.sharedMaterial is { } m ? m.color : Color.white;

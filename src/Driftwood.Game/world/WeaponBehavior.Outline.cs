@@ -18,8 +18,7 @@ public partial class WeaponBehavior
         switch (target.tag)
         {
             case FleshTag:
-                var creature = target.GetComponentInParent<AI>() is { } ai ? ai.transform : collider.transform.root;
-                return creature.GetComponentInChildren<MeshRenderer>();
+                return FirstModelPart(CreatureOf(collider));
             case StoneTag or MetalTag:
                 return target.GetComponent<Renderer>();
             case PickUpsTag:
@@ -38,9 +37,33 @@ public partial class WeaponBehavior
         return root.childCount > model ? root.GetChild(model).GetComponent<Renderer>() : null;
     }
 
-    private void Outline(Renderer renderer)
+    // A creature is built of parts sharing its kind's material: the parts drawn with the part the
+    // reach found are outlined with it, so the whole animal shows, and its floating bar does not.
+    /// <summary>The creature <paramref name="collider"/> belongs to: its mind's object, else its root.</summary>
+    public static Transform CreatureOf(Collider collider) =>
+        collider.gameObject.GetComponentInParent<AI>() is { } ai ? ai.transform : collider.transform.root;
+
+    // The first part of the creature's model: its floating bar is drawn by renderers too.
+    private static Renderer? FirstModelPart(Transform creature)
     {
-        if (renderer.sharedMaterial is not { } own || !own) return;
+        foreach (var part in creature.GetComponentsInChildren<MeshRenderer>())
+            if (part.GetComponentInParent<HealthBillboardManager>() is null) return part;
+        return null;
+    }
+
+    private void Outline(Renderer renderer, Transform? creature)
+    {
+        var own = renderer.sharedMaterial;
+        if (!OutlinePart(renderer)) return;
+        Temp = renderer;
+        if (creature is null) return;
+        foreach (var part in creature.GetComponentsInChildren<MeshRenderer>())
+            if (part != renderer && ReferenceEquals(part.sharedMaterial, own)) OutlinePart(part);
+    }
+
+    private bool OutlinePart(Renderer renderer)
+    {
+        if (renderer.sharedMaterial is not { } own || !own || _outlineTwins.ContainsValue(own)) return false;
         if (!_outlineTwins.TryGetValue(own, out var twin)) _outlineTwins[own] = twin = own.Clone();
         // The copy follows its material: whatever changed on it since shows outlined too.
         twin.shader = own.shader;
@@ -51,20 +74,17 @@ public partial class WeaponBehavior
         twin.transparent = own.transparent;
         twin.outline = true;
         renderer.sharedMaterial = twin;
-        Temp = renderer;
-        _outlinedFrom = own;
-        _outlinedWith = twin;
+        _outlined.Add((renderer, own, twin));
+        return true;
     }
 
-    /// <summary>Gives the outlined renderer its own material back.</summary>
+    /// <summary>Gives the outlined renderers their own material back.</summary>
     public void RestoreOutline()
     {
-        var renderer = Temp;
         Temp = null;
-        // Only if it still draws with the outlined copy: something that gave it another meanwhile wins.
-        if (renderer is not null && renderer && _outlinedWith is not null && ReferenceEquals(renderer.sharedMaterial, _outlinedWith))
-            renderer.sharedMaterial = _outlinedFrom;
-        _outlinedFrom = null;
-        _outlinedWith = null;
+        // Only where it still draws with the outlined copy: something that gave it another meanwhile wins.
+        foreach (var (part, own, twin) in _outlined)
+            if (part is not null && part && ReferenceEquals(part.sharedMaterial, twin)) part.sharedMaterial = own;
+        _outlined.Clear();
     }
 }

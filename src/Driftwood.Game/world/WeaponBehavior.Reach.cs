@@ -39,9 +39,8 @@ public partial class WeaponBehavior
     /// <summary>This weapon may offer a pickup through its reach.</summary>
     public bool _HanldeFlag_pickup = true;
 
-    // What Temp drew with before its outline, and the outlined stand-in each material has been given.
-    private Material? _outlinedFrom;
-    private Material? _outlinedWith;
+    // What the outlined renderers drew with before, and the outlined stand-in each material has been given.
+    private readonly List<(Renderer Part, Material Own, Material Twin)> _outlined = new();
     private readonly Dictionary<Material, Material> _outlineTwins = new(ReferenceEqualityComparer.Instance);
 
     // Last frame's target, worked out when the ray first met it: the collider, its body, its pickup.
@@ -135,7 +134,7 @@ public partial class WeaponBehavior
         _reachPickup = target.tag == PickUpsTag ? target.GetComponentInParent<PickUpItem>() : null;
         _reachOutline = target.tag == PlayerTag ? null : OutlineOf(collider, _reachPickup);
         if (_reachOutline != Temp) RestoreOutline();
-        if (_reachOutline is { } renderer) Outline(renderer);
+        if (_reachOutline is { } renderer) Outline(renderer, target.tag == FleshTag ? CreatureOf(collider) : null);
     }
 
     // Nothing in reach (or no camera): the outline and the offer go.

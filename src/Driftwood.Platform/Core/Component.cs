@@ -42,5 +42,10 @@ public abstract class Component : EngineObject
         IsDestroyed = false;
     }
 
-    internal Component CloneShallow() => (Component)MemberwiseClone();
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.TakeNewIdentity();
+        return copy;
+    }
 }

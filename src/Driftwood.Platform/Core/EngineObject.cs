@@ -10,12 +10,15 @@ namespace Driftwood.Platform.Core;
 public abstract class EngineObject
 {
     private static int s_nextId;
-    private readonly int _id = Interlocked.Increment(ref s_nextId);
+    private int _id = Interlocked.Increment(ref s_nextId);
 
     public virtual string name { get; set; } = "";
 
     /// <summary>In-memory identity; meaningless in another run (stored JSON writes it for asset references).</summary>
     public int GetInstanceID() => _id;
+
+    // A memberwise copy would otherwise share its original's identity (and hash).
+    private protected void TakeNewIdentity() => _id = Interlocked.Increment(ref s_nextId);
 
     internal bool IsDestroyed { get; set; }
 

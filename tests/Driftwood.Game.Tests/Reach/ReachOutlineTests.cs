@@ -1,3 +1,6 @@
+using System.Numerics;
+using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.scenes.gameplay;
 using Driftwood.Game.world;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
@@ -75,5 +78,38 @@ public class ReachOutlineTests
             Assert.Null(weapon.Temp);
             Assert.True(f.Weapons.InHand() is not { } hands || hands.Temp == model);
         }
+    }
+
+    [Fact]
+    public void A_creature_in_reach_is_outlined_whole_while_its_floating_bar_is_not()
+    {
+        using var f = new ReachFixture(WeaponNames.Axe);
+        var weapon = f.Draw(WeaponNames.Axe);
+        GameObject stag;
+        using (f.Engine.Bind())
+        {
+            var template = GamePlayAnimals.Template(WildlifeTables.Current.Of(AI_Names.Stag)!, null, null, -100f);
+            var feet = f.Ahead(2.2f);
+            stag = EngineObject.Instantiate(template, feet with { Y = feet.Y - 1.2f }, Quaternion.Identity);
+            // Standing still for the test: a stag this close would run.
+            stag.GetComponent<AI>()!.enabled = false;
+            stag.SetActive(true);
+        }
+        f.Face(stag.transform.position + new Vector3(0f, 0.9f, 0f));
+
+        using (f.Engine.Bind())
+        {
+            var bar = stag.GetComponentInChildren<HealthBillboardManager>(includeInactive: true)!;
+            var parts = stag.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+                .Where(r => r.GetComponentInParent<HealthBillboardManager>() is null && r.gameObject.activeInHierarchy).ToList();
+            Assert.True(parts.Count > 3);
+            Assert.Contains(weapon.Temp, parts);
+            Assert.All(parts.Where(p => p.enabled), p => Assert.True(p.sharedMaterial!.outline, p.name));
+            Assert.All(bar.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.False(r.sharedMaterial!.outline));
+        }
+
+        f.LookAtTheSky();
+        using (f.Engine.Bind())
+            Assert.All(stag.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.False(r.sharedMaterial!.outline));
     }
 }

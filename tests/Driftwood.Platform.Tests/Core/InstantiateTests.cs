@@ -46,6 +46,9 @@ public class InstantiateTests
         Assert.Same(copySlot.Icon, copySlot.Parts[0]);
         Assert.Equal(7, copySlot.Amount);
         Assert.True(copySlot.AwakeSawIcon);
+        // A copy is an object of its own: ids tell copies apart (they key caches and saved references).
+        Assert.NotEqual(slot.GetInstanceID(), copySlot.GetInstanceID());
+        Assert.NotEqual(template.transform.GetInstanceID(), copy.transform.GetInstanceID());
     }
 
     [Fact]
