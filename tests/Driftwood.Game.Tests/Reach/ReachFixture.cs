@@ -16,9 +16,26 @@ internal sealed class ReachFixture : IDisposable
 {
     public const int AnimalLayer = 13;
 
-    public ReachFixture(params WeaponNames[] owned) => Weapons = new WeaponsFixture(owned);
+    public ReachFixture(params WeaponNames[] owned)
+    {
+        Weapons = new WeaponsFixture(owned);
+        ClearTheIsland();
+    }
 
-    public ReachFixture(string mode, params WeaponNames[] owned) => Weapons = new WeaponsFixture(owned, mode);
+    public ReachFixture(string mode, params WeaponNames[] owned)
+    {
+        Weapons = new WeaponsFixture(owned, mode);
+        ClearTheIsland();
+    }
+
+    // The island's own creatures would wander into the tests' views: each test sets down its own.
+    private void ClearTheIsland()
+    {
+        using var _ = Engine.Bind();
+        foreach (var keeper in Engine.FindObjectsOfType<WildlifeKeeper>(includeInactive: false)) keeper.enabled = false;
+        foreach (var culling in Engine.FindObjectsOfType<ObjectOnOFFSystem>(includeInactive: false)) culling.enabled = false;
+        foreach (var creature in Engine.FindObjectsOfType<AI>(includeInactive: false)) creature.gameObject.SetActive(false);
+    }
 
     public WeaponsFixture Weapons { get; }
 

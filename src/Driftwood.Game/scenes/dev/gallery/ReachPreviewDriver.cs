@@ -9,13 +9,12 @@ using Driftwood.Platform.Physics;
 namespace Driftwood.Game.scenes.dev.gallery;
 
 /// <summary>
-/// Takes up the axe, sets a stag (its model, a box on the animals' layer tagged "Flesh" and a body)
-/// on the ground ahead and keeps the view on it. The stag has no mind: it stands and takes the swings.
+/// Takes up the axe, sets a stag made from the island's own template on the ground ahead and keeps
+/// the view on it. Its mind is switched off, so it stands and takes the swings, and it is made whole
+/// again before a swing could kill it, so the preview runs as long as one likes.
 /// </summary>
 public sealed class ReachPreviewDriver : Behaviour
 {
-    public const int AnimalLayer = 13;
-
     /// <summary>Metres from the eye to the stag's flank.</summary>
     public float distance = 2.2f;
 
@@ -35,7 +34,10 @@ public sealed class ReachPreviewDriver : Behaviour
             int axe = c.WeaponIndex(WeaponNames.Axe);
             if (axe >= 0) selector.StartCoroutine(selector.SelectWeapon(axe));
             _stag = Stag(cam.transform);
+            if (_stag is null) return;
         }
+        if (_stag.GetComponent<CharacterDamage>() is { } body && body.hitPoints <= body.StartingHitPoints * 0.3f)
+            body.Revive(body.StartingHitPoints);
         if (look is null) return;
         var size = AnimalModels.Size(AI_Names.Stag);
         var d = _stag.transform.position + Vector3.UnitY * size.Height * 0.6f - cam.transform.position;
@@ -43,7 +45,7 @@ public sealed class ReachPreviewDriver : Behaviour
         look.rotationY = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
     }
 
-    private GameObject Stag(Transform eye)
+    private GameObject? Stag(Transform eye)
     {
         var f = eye.forward;
         var flat = Vector3.Normalize(new Vector3(f.X, 0f, f.Z));
@@ -51,15 +53,13 @@ public sealed class ReachPreviewDriver : Behaviour
         var at = eye.position + flat * (distance + size.Width / 2f);
         if (Physics.Raycast(at + Vector3.UnitY * 20f, -Vector3.UnitY, out var ground, 60f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
             at = ground.point;
-        var root = new GameObject("Preview Stag") { tag = WeaponBehavior.FleshTag, layer = AnimalLayer };
-        root.transform.position = at;
+        if (FindObjectOfType<WildlifeKeeper>()?.templates.GetValueOrDefault(AI_Names.Stag) is not { } template) return null;
         // Side on to the view, as one comes upon a grazing stag.
-        root.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z) + MathF.PI / 2f);
-        AnimalModels.Build(AI_Names.Stag, root.transform);
-        var box = root.AddComponent<BoxCollider>();
-        box.size = new Vector3(size.Width, size.Height, size.Length);
-        box.center = new Vector3(0f, size.Height / 2f, 0f);
-        root.AddComponent<CharacterDamage>().hitPoints = 1000f;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z) + MathF.PI / 2f);
+        var root = Instantiate(template, at, turn);
+        root.name = "Preview Stag";
+        if (root.GetComponent<AI>() is { } mind) mind.enabled = false;
+        root.SetActive(true);
         return root;
     }
 }
