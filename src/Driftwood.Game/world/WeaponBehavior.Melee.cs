@@ -18,20 +18,28 @@ public partial class WeaponBehavior
         var eye = cam.transform;
         var dir = eye.forward;
         rangeAmt = range;
-        float heightMod = Walker?.playerHeightMod ?? 0f;
-        float reach = rangeAmt + rangeAmt * heightMod * 0.5f;
-        float rayReach = rangeAmt;
-        if (ThirdPerson)
-        {
-            // The camera stands behind the body: the swing still reaches its own length past the player.
-            float back = CameraToBody(eye.position);
-            reach += back;
-            rayReach += back;
-        }
-        float radius = SwingBallShare * (Walker?.capsule?.radius ?? 0.35f);
+        float reach = SwingReach(eye.position);
+        float rayReach = RayReach(eye.position);
+        float radius = SwingBallRadius;
         if (SweepPastOwn(eye.position, radius, dir, reach, out var hit) || RayPastOwn(eye.position, dir, rayReach, out hit))
             HitObject(hit, dir, false);
     }
+
+    /// <summary>How far from <paramref name="eye"/> a swing's ball travels.</summary>
+    public float SwingReach(Vector3 eye)
+    {
+        float heightMod = Walker?.playerHeightMod ?? 0f;
+        float reach = range + range * heightMod * 0.5f;
+        return ThirdPerson ? reach + CameraToBody(eye) : reach;
+    }
+
+    // The camera stands behind the body: the swing still reaches its own length past the player.
+    private float RayReach(Vector3 eye) => range + (ThirdPerson ? CameraToBody(eye) : 0f);
+
+    /// <summary>How far from <paramref name="eye"/> a swing can land: by its ball or by its ray, whichever goes further.</summary>
+    public float MeleeReach(Vector3 eye) => MathF.Max(SwingReach(eye) + SwingBallRadius, RayReach(eye));
+
+    private float SwingBallRadius => SwingBallShare * (Walker?.capsule?.radius ?? 0.35f);
 
     private float CameraToBody(Vector3 camera) =>
         Walker is { } w ? Vector3.Distance(camera, w.transform.position + Vector3.UnitY * 0.8f) : 0f;

@@ -90,7 +90,9 @@ public partial class WeaponBehavior
 
         bool flesh = tag == FleshTag;
         bool cutting = (int)_NameOfWeapons is >= (int)WeaponNames.Axe and <= (int)WeaponNames.Knife;
-        if (flesh && cutting && WeaponInput.Playing() && _reachBody is not { IsDead: true }) Fire();
+        // The crosshair is red over the whole reach, but a swing starts only where it can land.
+        bool inSwing = hit.distance <= MeleeReach(from);
+        if (flesh && cutting && inSwing && WeaponInput.Playing() && _reachBody is not { IsDead: true }) Fire();
         CrosshairController.instance?.SetColor(flesh && cutting ? ReachFleshColor : ReachPlainColor);
 
         // An offer stands only while its pickup stays in front.

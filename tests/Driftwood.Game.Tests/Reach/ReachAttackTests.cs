@@ -6,11 +6,13 @@ namespace Driftwood.Game.Tests.Reach;
 public class ReachAttackTests
 {
     [Theory]
-    [InlineData(WeaponNames.Axe, 2f, true)]
-    [InlineData(WeaponNames.Knife, 1.2f, true)]
-    [InlineData(WeaponNames.Bow, 2f, false)]
+    [InlineData(WeaponNames.Axe, 2f, true, true)]
+    [InlineData(WeaponNames.Knife, 1.2f, true, true)]
+    // In the reach but past the knife's own swing: red, and no swing that could only cut the air.
+    [InlineData(WeaponNames.Knife, 2.6f, false, true)]
+    [InlineData(WeaponNames.Bow, 2f, false, false)]
     public void A_cutting_tool_in_reach_of_a_creature_swings_by_itself_and_the_crosshair_turns_red_while_a_bow_only_turns_it_white(
-        WeaponNames tool, float distance, bool swings)
+        WeaponNames tool, float distance, bool swings, bool red)
     {
         using var f = new ReachFixture(tool);
         var weapon = f.Draw(tool);
@@ -22,7 +24,7 @@ public class ReachAttackTests
         Assert.Same(creature.GetComponent<Collider>(), weapon.ReachTarget);
         Assert.Equal(swings, weapon.LastSwingTime > 0f);
         Assert.True(weapon.LastShotTime < 0f && !weapon.Pulling, "A bow never looses by itself.");
-        var expected = swings ? WeaponBehavior.ReachFleshColor : WeaponBehavior.ReachPlainColor;
+        var expected = red ? WeaponBehavior.ReachFleshColor : WeaponBehavior.ReachPlainColor;
         Assert.Equal(expected, f.Crosshair.CurrentColor);
         Assert.All(f.Crosshair.crosshairImages, image => Assert.Equal(expected, image.color));
         Assert.Empty(f.Engine.Log.Errors);

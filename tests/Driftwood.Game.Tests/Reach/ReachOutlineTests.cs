@@ -107,6 +107,19 @@ public class ReachOutlineTests
             Assert.All(parts.Where(p => p.enabled), p => Assert.True(p.sharedMaterial!.outline, p.name));
             Assert.All(bar.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.False(r.sharedMaterial!.outline));
         }
+        // The axe swings by itself at it: its bar shows what the blows left.
+        f.Host.AdvanceSeconds(1.5);
+        using (f.Engine.Bind())
+        {
+            var body = stag.GetComponent<CharacterDamage>()!;
+            Assert.True(body.hitPoints < body.StartingHitPoints, "no swing reached the stag");
+            var bar = stag.GetComponentInChildren<HealthBillboardManager>(includeInactive: true)!;
+            Assert.True(bar.gameObject.activeInHierarchy, "its bar is hidden");
+            var camera = f.Camera.GetComponent<Camera>()!;
+            var seen = camera.WorldToScreenPoint(bar.transform.position);
+            var screen = new Vector2(Screen.width, Screen.height);
+            Assert.True(seen.X > 0f && seen.X < screen.X && seen.Y > 0f && seen.Y < screen.Y && seen.Z > 0f, $"its bar is out of view at {seen}");
+        }
 
         f.LookAtTheSky();
         using (f.Engine.Bind())

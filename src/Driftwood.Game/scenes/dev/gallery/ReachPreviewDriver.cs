@@ -16,7 +16,7 @@ namespace Driftwood.Game.scenes.dev.gallery;
 public sealed class ReachPreviewDriver : Behaviour
 {
     /// <summary>Metres from the eye to the stag's flank.</summary>
-    public float distance = 2.2f;
+    public float distance = 1.7f;
 
     private float _since;
     private GameObject? _stag;
