@@ -40,7 +40,7 @@ public sealed class ReachPreviewDriver : Behaviour
             body.Revive(body.StartingHitPoints);
         if (look is null) return;
         var size = AnimalModels.Size(AI_Names.Stag);
-        var d = _stag.transform.position + Vector3.UnitY * size.Height * 0.6f - cam.transform.position;
+        var d = _stag.transform.position + Vector3.UnitY * size.Height * 0.95f - cam.transform.position;
         look.rotationX = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
         look.rotationY = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
     }
