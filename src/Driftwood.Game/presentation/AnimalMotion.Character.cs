@@ -10,7 +10,7 @@ public sealed partial class AnimalMotion
     private void PoseCharacter(float strike)
     {
         if (shape is null) return;
-        float alive = 1f - Smooth(_dead);
+        float alive = 1f - BodyClips.Smooth(_dead);
         float cycle = MathF.Tau * _phase;
         float breathe = MathF.Sin(_clock * 2f);
         var p = BodyPose.Rest;
