@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.art.models;
 
 namespace Driftwood.Game.presentation;
 
@@ -14,7 +15,7 @@ public sealed partial class AnimalMotion
     private void PoseAnimal(float strike)
     {
         var g = gait;
-        float alive = 1f - Smooth(_dead);
+        float alive = 1f - BodyClips.Smooth(_dead);
         bool sprawl = g.Run == AnimalRunStyle.Sprawl;
         var runOffsets = g.Run switch
         {

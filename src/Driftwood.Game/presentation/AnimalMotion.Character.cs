@@ -10,16 +10,14 @@ public sealed partial class AnimalMotion
     private void PoseCharacter(float strike)
     {
         if (shape is null) return;
-        float alive = 1f - Smooth(_dead);
+        float alive = 1f - BodyClips.Smooth(_dead);
         float cycle = MathF.Tau * _phase;
         float breathe = MathF.Sin(_clock * 2f);
         var p = BodyPose.Rest;
         if (_walk > 0.01f)
-            p = BodyPose.Lerp(p, BodyClips.Stride(cycle, legs: 25f, knees: 50f, arms: 24f, elbows: 14f, lean: 3f, plant: 0.8f, flight: 0f),
-                _walk * alive);
+            p = BodyPose.Lerp(p, BodyClips.WalkStride(cycle), _walk * alive);
         if (_run > 0.01f)
-            p = BodyPose.Lerp(p, BodyClips.Stride(cycle, legs: 40f, knees: 85f, arms: 45f, elbows: 70f, lean: 12f, plant: 0.45f,
-                flight: 0.035f), _run * alive);
+            p = BodyPose.Lerp(p, BodyClips.RunStride(cycle), _run * alive);
         p.Torso.X += 1.5f * breathe;
         // Stooping to gather: knees bent, back bowed, hands down.
         float graze = _graze * alive;

@@ -114,7 +114,7 @@ public sealed partial class AnimalMotion : Behaviour
     private void PoseWhole(float strike)
     {
         if (pose is null) return;
-        float fall = Smooth(_dead);
+        float fall = BodyClips.Smooth(_dead);
         var lunge = new Vector3(0, 0, gait.Lunge * strike * (1f - fall));
         if (fall <= 0f)
         {
@@ -130,8 +130,6 @@ public sealed partial class AnimalMotion : Behaviour
     }
 
     private float CentreHeight => joints.Length > 0 && shape is not null ? shape.HipHeight : _bodyRest.Y;
-
-    private static float Smooth(float t) => t * t * (3f - 2f * t);
 
     private static Quaternion Euler(float x, float y, float z) => MathX.FromEuler(new Vector3(x, y, z));
 }

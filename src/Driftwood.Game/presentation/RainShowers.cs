@@ -30,8 +30,6 @@ public class RainShowers : Behaviour
     private int _days;
     private float _lastTime = -1f;
 
-    public int DaysCounted => _days;
-
     public bool Raining => weather is not null && weather.activeSelf;
 
     public override void Update()

@@ -100,7 +100,7 @@ public class BloodScreenEffect : Behaviour
         if (overlay is not null) overlay.enabled = false;
     }
 
-    /// <summary>Reads the stored setting again (the settings screen calls it after a change).</summary>
+    /// <summary>Reads the stored setting again: on being switched on and at every hit, so a change shows by the next hit.</summary>
     public void RefreshSetting()
     {
         _shown = SettingOn;

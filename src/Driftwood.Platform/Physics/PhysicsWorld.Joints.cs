@@ -11,9 +11,6 @@ public sealed partial class PhysicsWorld
     private readonly List<HingeJoint> _joints = new();
     private readonly HashSet<(Rigidbody, Rigidbody)> _jointedNoCollision = new();
 
-    /// <summary>Joints that are live, joined or waiting for their bodies.</summary>
-    public int JointCount => _joints.Count;
-
     internal void Register(HingeJoint joint)
     {
         var s = joint._state!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.art.models.animals;
 using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.scenes.dev.gallery;
 using Driftwood.Game.presentation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Hosting;
@@ -11,10 +12,10 @@ public class AnimalMotionTests
 {
     public static TheoryData<AI_Names> Kinds() => new(Enum.GetValues<AI_Names>());
 
-    private static (GameObject Model, TestMind Mind) Creature(AI_Names kind)
+    private static (GameObject Model, GalleryAI Mind) Creature(AI_Names kind)
     {
         var root = new GameObject(kind + " mind");
-        var mind = root.AddComponent<TestMind>();
+        var mind = root.AddComponent<GalleryAI>();
         mind._NameofAI = kind;
         return (AnimalModels.Build(kind, root.transform), mind);
     }

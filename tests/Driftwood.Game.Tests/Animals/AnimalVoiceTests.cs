@@ -1,5 +1,6 @@
 using Driftwood.Game.art.models.animals;
 using Driftwood.Game.packages.FirstPerson;
+using Driftwood.Game.scenes.dev.gallery;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Core;
 
@@ -12,7 +13,7 @@ public class AnimalVoiceTests
     {
         using var host = DriftwoodGame.CreateHeadless();
         var root = new GameObject("Wolf mind");
-        var mind = root.AddComponent<TestMind>();
+        var mind = root.AddComponent<GalleryAI>();
         mind._NameofAI = AI_Names.Wolf;
         var model = AnimalModels.Build(AI_Names.Wolf, root.transform);
         var voice = model.GetComponent<AudioSource>()!;

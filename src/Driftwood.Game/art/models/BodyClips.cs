@@ -26,12 +26,18 @@ public static class BodyClips
     });
 
     public static AnimationClip Walk(BodyShape shape) =>
-        new("Walk", WalkLength, true, ctx => Stride(ctx.normalizedTime * MathF.Tau, legs: 25f, knees: 50f, arms: 24f, elbows: 14f, lean: 3f,
-            plant: 0.8f, flight: 0f).Apply(ctx, shape));
+        new("Walk", WalkLength, true, ctx => WalkStride(ctx.normalizedTime * MathF.Tau).Apply(ctx, shape));
 
     public static AnimationClip Run(BodyShape shape) =>
-        new("Run", RunLength, true, ctx => Stride(ctx.normalizedTime * MathF.Tau, legs: 40f, knees: 85f, arms: 45f, elbows: 70f, lean: 12f,
-            plant: 0.45f, flight: 0.035f).Apply(ctx, shape));
+        new("Run", RunLength, true, ctx => RunStride(ctx.normalizedTime * MathF.Tau).Apply(ctx, shape));
+
+    /// <summary>The walking stride at <paramref name="phase"/> (radians).</summary>
+    public static BodyPose WalkStride(float phase) =>
+        Stride(phase, legs: 25f, knees: 50f, arms: 24f, elbows: 14f, lean: 3f, plant: 0.8f, flight: 0f);
+
+    /// <summary>The running stride at <paramref name="phase"/> (radians).</summary>
+    public static BodyPose RunStride(float phase) =>
+        Stride(phase, legs: 40f, knees: 85f, arms: 45f, elbows: 70f, lean: 12f, plant: 0.45f, flight: 0.035f);
 
     /// <summary>One cycle of walking or running at phase <paramref name="phase"/> (radians); the left leg leads as its sine rises.</summary>
     public static BodyPose Stride(float phase, float legs, float knees, float arms, float elbows, float lean, float plant, float flight)

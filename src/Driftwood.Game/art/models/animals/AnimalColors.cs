@@ -16,7 +16,6 @@ internal static class AnimalColors
     public static readonly Color RabbitPink = new(0.88f, 0.58f, 0.56f);
 
     public static readonly Color StagCoat = new(0.60f, 0.38f, 0.21f);
-    public static readonly Color StagDark = new(0.42f, 0.26f, 0.15f);
     public static readonly Color StagPale = new(0.90f, 0.80f, 0.62f);
 
     public static readonly Color WolfGrey = new(0.55f, 0.55f, 0.56f);

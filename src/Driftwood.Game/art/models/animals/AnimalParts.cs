@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Game.art.models.animals;
 
@@ -22,27 +23,27 @@ internal sealed class AnimalParts
 
     public AnimalParts Add(string name, string parent, Vector3 pivot, Action<MeshBuilder, bool> draw, Vector3 restEuler = default)
     {
-        _seed++;
-        var near = new MeshBuilder(_seed, 0.06f);
-        draw(near, true);
-        var far = new MeshBuilder(_seed, 0.06f);
-        draw(far, false);
-        _parts.Add(new AnimalPart(name, parent, pivot, restEuler, near.Build(_kind + " " + name), far.Build(_kind + " " + name + " far")));
+        var (near, far) = Draw(name, draw);
+        _parts.Add(new AnimalPart(name, parent, pivot, restEuler, near, far));
         return this;
     }
 
     /// <summary>The same leg on both sides: one mesh, since it hangs straight down.</summary>
     public AnimalParts Pair(string left, string right, string parent, Vector3 leftPivot, Action<MeshBuilder, bool> draw)
     {
+        var (near, far) = Draw(left, draw);
+        _parts.Add(new AnimalPart(left, parent, leftPivot, default, near, far));
+        _parts.Add(new AnimalPart(right, parent, leftPivot with { X = -leftPivot.X }, default, near, far));
+        return this;
+    }
+
+    private (Mesh Near, Mesh Far) Draw(string name, Action<MeshBuilder, bool> draw)
+    {
         _seed++;
         var near = new MeshBuilder(_seed, 0.06f);
         draw(near, true);
         var far = new MeshBuilder(_seed, 0.06f);
         draw(far, false);
-        var n = near.Build(_kind + " " + left);
-        var f = far.Build(_kind + " " + left + " far");
-        _parts.Add(new AnimalPart(left, parent, leftPivot, default, n, f));
-        _parts.Add(new AnimalPart(right, parent, leftPivot with { X = -leftPivot.X }, default, n, f));
-        return this;
+        return (near.Build(_kind + " " + name), far.Build(_kind + " " + name + " far"));
     }
 }

@@ -5,7 +5,8 @@ namespace Driftwood.Game.scenes.dev.gallery;
 
 /// <summary>
 /// Walks every gallery animal through its states together, a couple of seconds each (or holds one),
-/// striking once a second while they attack.
+/// striking once a second while they attack. They are given no speed, so each walks and runs at its
+/// kind's own pace.
 /// </summary>
 public sealed class AnimalsGalleryDriver : Behaviour
 {
@@ -34,24 +35,8 @@ public sealed class AnimalsGalleryDriver : Behaviour
         {
             if (ai.State != state && state == AIState.Attack) strike = true;
             ai.State = state;
-            ai.Speed = state switch
-            {
-                AIState.Walk => WalkSpeed(ai._NameofAI),
-                AIState.Run => RunSpeed(ai._NameofAI),
-                _ => 0f,
-            };
         }
         if (strike)
             foreach (var ai in animals) ai.Strike();
     }
-
-    private static float WalkSpeed(AI_Names kind) => kind switch
-    {
-        AI_Names.Rabbit => 0.6f, AI_Names.CROCODILE => 0.6f, AI_Names.Bear => 1.1f, _ => 1.3f,
-    };
-
-    private static float RunSpeed(AI_Names kind) => kind switch
-    {
-        AI_Names.Rabbit => 5f, AI_Names.CROCODILE => 2.5f, AI_Names.Stag => 7f, AI_Names.Wolf => 6f, AI_Names.Bear => 5f, _ => 4.5f,
-    };
 }
