@@ -62,6 +62,7 @@ public static class DriftwoodGame
         AnimalsHerdScene.Register(engine);
         ReachPreviewScene.Register(engine);
         WildlifeScene.Register(engine);
+        FleeingRabbitScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
