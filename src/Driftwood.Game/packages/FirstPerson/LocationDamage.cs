@@ -29,7 +29,7 @@ public class LocationDamage : Behaviour
         if (Body is not { } b) return;
         if (!fromPlayer)
         {
-            b.ApplyDamage(damage, direction, attackerPosition, false, (int)WeaponNames.Axe);
+            b.ApplyDamage(damage, direction, attackerPosition, false, WeaponDamage.BodyWeaponIndex);
             return;
         }
         if (Mind is not { } mind)
