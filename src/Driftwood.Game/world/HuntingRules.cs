@@ -61,10 +61,7 @@ public static class HuntingRules
         Pay([carried[first], carried[second]], at);
     }
 
-    /// <summary>Pays each entry into the bag; what finds no room there is laid beside <paramref name="at"/> as a pick-up, after the full-bag notice.</summary>
-    public static void Pay(IReadOnlyList<ItemAddData> yields, Vector3 at) =>
+    // Into the bag; what finds no room there is laid beside the body as a pick-up, after the full-bag notice.
+    private static void Pay(IReadOnlyList<ItemAddData> yields, Vector3 at) =>
         YieldPayment.Pay(yields.Where(y => y.Item_Qunatity >= 1).Select(y => (y.Item_ID, y.Item_Qunatity)), at, DropDistance, "A kill");
-
-    /// <summary>Hurts the player by <paramref name="damage"/>.</summary>
-    public static void HurtPlayer(float damage) => YieldPayment.HurtPlayer(damage);
 }

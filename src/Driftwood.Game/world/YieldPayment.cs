@@ -7,9 +7,10 @@ using ResourcesApi = Driftwood.Platform.Resources.Resources;
 namespace Driftwood.Game.world;
 
 /// <summary>
-/// What the world pays the player (a felled tree, a broken rock, a kill): into the bag, and what finds
-/// no room there laid on the ground on the player's side of the payer, as pick-ups that give back
-/// their whole stack, after the full-bag notice. Nothing paid is lost.
+/// What a hit on the world gives the player (a felled tree, a broken rock, a kill): into the bag, and
+/// what finds no room there laid on the ground on the player's side of the payer, as pick-ups that
+/// give back their whole stack, after the full-bag notice; nothing paid is lost. And what such a hit
+/// costs the player, when the world hurts back.
 /// </summary>
 public static class YieldPayment
 {
