@@ -1,10 +1,6 @@
 using System.Numerics;
-using Driftwood.Game.inventory;
 using Driftwood.Game.packages.FirstPerson;
-using Driftwood.Game.session;
 using Driftwood.Platform.Core;
-using Driftwood.Platform.Services;
-using ResourcesApi = Driftwood.Platform.Resources.Resources;
 
 namespace Driftwood.Game.world;
 
@@ -65,54 +61,7 @@ public static class HuntingRules
         Pay([carried[first], carried[second]], at);
     }
 
-    /// <summary>Pays each entry into the bag; what finds no room there is laid beside <paramref name="at"/> as a pick-up, after the full-bag notice.</summary>
-    public static void Pay(IReadOnlyList<ItemAddData> yields, Vector3 at)
-    {
-        var c = GameController.instance;
-        int dropped = 0;
-        foreach (var y in yields)
-        {
-            if (y.Item_Qunatity < 1) continue;
-            if (c is not null && c.CheckFreeSpace(y.Item_ID, y.Item_Qunatity))
-            {
-                c.additeminventory(y.Item_ID, y.Item_Qunatity);
-                continue;
-            }
-            Drop(c, y, at, dropped++);
-        }
-    }
-
-    private static void Drop(GameController? c, ItemAddData y, Vector3 at, int index)
-    {
-        var catalogue = c?.itemDatabase ?? ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
-        if (catalogue?.getItemByID(y.Item_ID) is not { } record)
-        {
-            Debug.LogWarning($"A kill yields item {y.Item_ID}, which is not in the catalogue; nothing is laid down.");
-            return;
-        }
-        record.itemValue = y.Item_Qunatity;
-        ThrownItems.Throw(record, DropPlace(c, at, index));
-    }
-
-    // On the player's side of the body, each further item a little round from the last.
-    private static Vector3 DropPlace(GameController? c, Vector3 body, int index)
-    {
-        var toward = Vector3.UnitX;
-        if (c?.PlayerObj is { } player && player)
-        {
-            var d = player.transform.position - body;
-            d.Y = 0f;
-            if (d.LengthSquared() > 1e-4f) toward = Vector3.Normalize(d);
-        }
-        float turn = 0.6f * index * (index % 2 == 0 ? 1f : -1f);
-        var dir = Vector3.Transform(toward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
-        return body + dir * DropDistance + Vector3.UnitY * 0.3f;
-    }
-
-    /// <summary>Hurts the player by <paramref name="damage"/>.</summary>
-    public static void HurtPlayer(float damage)
-    {
-        if (damage <= 0f || !float.IsFinite(damage)) return;
-        if (GameController.instance?.fps is { } vitals && vitals) vitals.ApplyDamage(damage);
-    }
+    // Into the bag; what finds no room there is laid beside the body as a pick-up, after the full-bag notice.
+    private static void Pay(IReadOnlyList<ItemAddData> yields, Vector3 at) =>
+        YieldPayment.Pay(yields.Where(y => y.Item_Qunatity >= 1).Select(y => (y.Item_ID, y.Item_Qunatity)), at, DropDistance, "A kill");
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Driftwood.Game.inventory;
 using Driftwood.Game.session;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Services;
-using ResourcesApi = Driftwood.Platform.Resources.Resources;
 
 namespace Driftwood.Game.world;
 
@@ -60,59 +58,14 @@ public abstract class ResourceNode : Behaviour
     /// Pays <paramref name="rewards"/> into the bag; what finds no room there is laid on the ground
     /// beside the node, as pick-ups that give back their whole stack, after the full-bag notice.
     /// </summary>
-    protected void Pay(IEnumerable<AddItemValue> rewards)
-    {
-        var c = GameController.instance;
-        int dropped = 0;
-        foreach (var reward in rewards)
-        {
-            int id = (int)reward.ItemName;
-            if (c is not null && c.CheckFreeSpace(id, reward.ItemValue))
-            {
-                c.additeminventory(id, reward.ItemValue);
-                continue;
-            }
-            Drop(c, id, reward.ItemValue, dropped++);
-        }
-    }
-
-    private void Drop(GameController? c, int id, int amount, int index)
-    {
-        var catalogue = c?.itemDatabase ?? ResourcesApi.Load<ItemDataBaseList>(ItemCatalogue.AssetName);
-        if (catalogue?.getItemByID(id) is not { } record)
-        {
-            Debug.LogWarning($"{name} pays item {id}, which is not in the catalogue; nothing is laid down.");
-            return;
-        }
-        record.itemValue = amount;
-        ThrownItems.Throw(record, DropPlace(c, index));
-    }
-
-    // On the player's side of the node, clear of its trunk, each further item a little round from the last.
-    private Vector3 DropPlace(GameController? c, int index)
-    {
-        var foot = transform.position;
-        var toward = Vector3.UnitX;
-        if (c?.PlayerObj is { } player && player)
-        {
-            var d = player.transform.position - foot;
-            d.Y = 0f;
-            if (d.LengthSquared() > 1e-4f) toward = Vector3.Normalize(d);
-        }
-        float turn = 0.6f * index * (index % 2 == 0 ? 1f : -1f);
-        var dir = Vector3.Transform(toward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
-        return foot + dir * DropDistance + Vector3.UnitY * 0.3f;
-    }
+    protected void Pay(IEnumerable<AddItemValue> rewards) =>
+        YieldPayment.Pay(rewards.Select(r => ((int)r.ItemName, r.ItemValue)), transform.position, DropDistance, name);
 
     /// <summary>Counts one use of the tool in hand (which may use it up).</summary>
     protected static void CountToolUse() => GameController.instance?.SetWeaponHealthCounter();
 
     /// <summary>Hurts the player by <paramref name="damage"/>.</summary>
-    protected static void HurtPlayer(float damage)
-    {
-        if (damage <= 0f) return;
-        if (GameController.instance?.fps is { } vitals && vitals) vitals.ApplyDamage(damage);
-    }
+    protected static void HurtPlayer(float damage) => YieldPayment.HurtPlayer(damage);
 
     /// <summary>The node went down: it stays down across restarts until it grows back.</summary>
     protected void Fallen() => FelledNodes.Current?.Down(this);

@@ -11,7 +11,7 @@ public static class WeaponDamage
     public const int BreakableLayer = 1;
     public const int AnimalLayer = 13;
 
-    /// <summary>The weapon a hit on an animal's body collider counts as, whatever struck it.</summary>
+    /// <summary>The weapon a hit counts as on the hunting tables when it is not a swing or shot on a body part: on the body collider, by an arrow, or not by the player.</summary>
     public const int BodyWeaponIndex = (int)WeaponNames.Axe;
 
     /// <summary>

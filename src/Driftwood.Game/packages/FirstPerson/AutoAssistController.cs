@@ -53,7 +53,7 @@ public class AutoAssistController : Behaviour
         ReadSetting();
     }
 
-    /// <summary>Reads whether the assist helps with the mouse; the settings call it again when it changes.</summary>
+    /// <summary>Reads whether the assist helps with the mouse: once, at start.</summary>
     public void ReadSetting() => assistWithMouse = Prefs.GetInt(StoreKeys.AimAssist, StoreDefaults.AimAssist) == 1;
 
     /// <summary>Whether the assist works now: with a gamepad in use, or turned on for the mouse.</summary>

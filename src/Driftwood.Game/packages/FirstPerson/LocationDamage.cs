@@ -29,7 +29,7 @@ public class LocationDamage : Behaviour
         if (Body is not { } b) return;
         if (!fromPlayer)
         {
-            b.ApplyDamage(damage, direction, attackerPosition, false, (int)WeaponNames.Axe);
+            b.ApplyDamage(damage, direction, attackerPosition, false, WeaponDamage.BodyWeaponIndex);
             return;
         }
         if (Mind is not { } mind)
@@ -40,7 +40,7 @@ public class LocationDamage : Behaviour
         if (b.IsDead) return;
         if (HuntingRules.RowFor(mind.gameObject, weaponIndex) is { } row)
         {
-            if (!row.Healthable) HuntingRules.HurtPlayer(row.PlayerDamge);
+            if (!row.Healthable) YieldPayment.HurtPlayer(row.PlayerDamge);
             float total = mind.TotalHitPoints > 0f ? mind.TotalHitPoints : b.StartingHitPoints;
             apna_damage = total / row.No_Of_Hits;
         }
