@@ -63,7 +63,7 @@ public class WildlifeKeeper : Behaviour
         {
             var place = _places[i];
             if (now < place.RegrowAt) continue;
-            if (p is { } seen && Flat(seen, place.Home) < UnseenDistance) continue;
+            if (p is { } seen && AI.Flat(seen, place.Home) < UnseenDistance) continue;
             Fill(place);
         }
     }
@@ -102,11 +102,5 @@ public class WildlifeKeeper : Behaviour
         go.SetActive(true);
         mind?.Settle();
         culling?.Add(go);
-    }
-
-    private static float Flat(Vector3 a, Vector3 b)
-    {
-        float dx = a.X - b.X, dz = a.Z - b.Z;
-        return MathF.Sqrt(dx * dx + dz * dz);
     }
 }
