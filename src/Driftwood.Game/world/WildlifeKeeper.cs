@@ -41,8 +41,6 @@ public class WildlifeKeeper : Behaviour
         public float RegrowAt = float.PositiveInfinity;
     }
 
-    public int PlaceCount => _places.Count;
-
     /// <summary>A place of the standing population at <paramref name="home"/>, with its first creature made there now.</summary>
     public AI? AddPlace(GameObject template, Vector3 home, float regrowSeconds)
     {
