@@ -41,8 +41,6 @@ public class WildlifeKeeper : Behaviour
         public float RegrowAt = float.PositiveInfinity;
     }
 
-    public int PlaceCount => _places.Count;
-
     /// <summary>A place of the standing population at <paramref name="home"/>, with its first creature made there now.</summary>
     public AI? AddPlace(GameObject template, Vector3 home, float regrowSeconds)
     {
@@ -63,7 +61,7 @@ public class WildlifeKeeper : Behaviour
         {
             var place = _places[i];
             if (now < place.RegrowAt) continue;
-            if (p is { } seen && Flat(seen, place.Home) < UnseenDistance) continue;
+            if (p is { } seen && AI.Flat(seen, place.Home) < UnseenDistance) continue;
             Fill(place);
         }
     }
@@ -102,11 +100,5 @@ public class WildlifeKeeper : Behaviour
         go.SetActive(true);
         mind?.Settle();
         culling?.Add(go);
-    }
-
-    private static float Flat(Vector3 a, Vector3 b)
-    {
-        float dx = a.X - b.X, dz = a.Z - b.Z;
-        return MathF.Sqrt(dx * dx + dz * dz);
     }
 }

@@ -51,9 +51,6 @@ public partial class AI
     /// <summary>Raised once when the creature dies.</summary>
     public event Action<AI>? Killed;
 
-    /// <summary>Raised when the body is taken away, its place free for another.</summary>
-    public event Action<AI>? Gone;
-
     private Rigidbody? _rb;
     private CharacterDamage? _damage;
     private bool _hooked;

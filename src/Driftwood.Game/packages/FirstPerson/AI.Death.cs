@@ -16,11 +16,10 @@ public partial class AI
         Killed?.Invoke(this);
     }
 
-    /// <summary>The body goes; its place is free for another.</summary>
+    /// <summary>The body goes.</summary>
     private void Remove()
     {
         _goneAt = float.PositiveInfinity;
-        Gone?.Invoke(this);
         gameObject.SetActive(false);
         Destroy(gameObject);
     }

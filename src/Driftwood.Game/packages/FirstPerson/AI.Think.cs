@@ -74,7 +74,7 @@ public partial class AI
         if (hurt || near)
         {
             var from = near && playerAlive ? player!.position : _hurtFrom;
-            Flee(from, temper == AITemper.Wary && !hurt ? walkSpeed : runSpeed);
+            Flee(now, from, temper == AITemper.Wary && !hurt ? walkSpeed : runSpeed);
             return;
         }
         Roam(now);
@@ -131,14 +131,14 @@ public partial class AI
         State = AIState.Run;
     }
 
-    private void Flee(Vector3 from, float pace)
+    private void Flee(float now, Vector3 from, float pace)
     {
         _mode = Mode.Flee;
         var me = transform.position;
         float away = YawTowards(from, me);
         // Cornered at a cliff or the shore, it breaks off to one side.
-        if (_blocked) _yieldUntil = Time.time + 1.5f;
-        if (Time.time < _yieldUntil) away += _sideStep;
+        if (_blocked) _yieldUntil = now + 1.5f;
+        if (now < _yieldUntil) away += _sideStep;
         _wantYaw = away;
         _targetSpeed = pace;
         State = pace > walkSpeed ? AIState.Run : AIState.Walk;
@@ -205,7 +205,8 @@ public partial class AI
         _nextThink = 0f;
     }
 
-    private static float Flat(Vector3 a, Vector3 b)
+    /// <summary>The distance between two points on the ground plan, heights left out.</summary>
+    internal static float Flat(Vector3 a, Vector3 b)
     {
         float dx = a.X - b.X, dz = a.Z - b.Z;
         return MathF.Sqrt(dx * dx + dz * dz);

@@ -40,14 +40,15 @@ public static class WildlifePlaces
         foreach (var t in island.Trees) obstacles.Add(new Vector2(t.Position.X, t.Position.Z), t.Radius + 1f);
         foreach (var r in island.Rocks) obstacles.Add(new Vector2(r.Position.X, r.Position.Z), r.Radius + 1f);
         var taken = new List<Vector2>();
+        var starts = island.MissionStarts.Values.Select(s => new Vector2(s.Position.X, s.Position.Z)).ToArray();
         var placed = new List<(AI_Names, Vector3)>();
         var rng = new Random(island.Seed * 101 + 17);
         foreach (var kind in book.Kinds.Values.OrderBy(k => k.Kind))
             for (int n = 0; n < kind.Population; n++)
             {
                 // The habitat first; where it has no room left, any fitting dry ground.
-                var found = Find(site, island, obstacles, taken, rng, kind.Habitat, strict: true)
-                    ?? Find(site, island, obstacles, taken, rng, kind.Habitat, strict: false);
+                var found = Find(site, island, obstacles, starts, taken, rng, kind.Habitat, strict: true)
+                    ?? Find(site, island, obstacles, starts, taken, rng, kind.Habitat, strict: false);
                 if (found is not { } at) continue;
                 taken.Add(new Vector2(at.X, at.Z));
                 placed.Add((kind.Kind, at));
@@ -55,27 +56,27 @@ public static class WildlifePlaces
         return placed;
     }
 
-    private static Vector3? Find(IslandSite site, IslandLayout island, ObstacleGrid obstacles, List<Vector2> taken, Random rng,
-        WildlifeHabitat habitat, bool strict)
+    private static Vector3? Find(IslandSite site, IslandLayout island, ObstacleGrid obstacles, Vector2[] starts, List<Vector2> taken,
+        Random rng, WildlifeHabitat habitat, bool strict)
     {
         for (int t = 0; t < TriesPerCreature; t++)
         {
             var p = site.RandomSpot(rng);
-            if (Fits(site, island, obstacles, taken, p, habitat, strict)) return island.OnGround(p.X, p.Y);
+            if (Fits(site, island, obstacles, starts, taken, p, habitat, strict)) return island.OnGround(p.X, p.Y);
         }
         return null;
     }
 
-    public static bool Fits(IslandSite site, IslandLayout island, ObstacleGrid obstacles, List<Vector2> taken, Vector2 p,
-        WildlifeHabitat habitat, bool strict)
+    private static bool Fits(IslandSite site, IslandLayout island, ObstacleGrid obstacles, Vector2[] starts, List<Vector2> taken,
+        Vector2 p, WildlifeHabitat habitat, bool strict)
     {
         if (!island.SpawnBounds.Contains(p.X, p.Y)) return false;
         var g = site.Sample(p);
         float above = g.Height - island.SeaLevel;
         if (above < DryMargin || g.SlopeDegrees > SteepestSlope) return false;
         if (site.IsKeptClear(p, CampClearance)) return false;
-        foreach (var start in island.MissionStarts.Values)
-            if (Vector2.Distance(p, new Vector2(start.Position.X, start.Position.Z)) < StartClearance) return false;
+        foreach (var start in starts)
+            if (Vector2.DistanceSquared(p, start) < StartClearance * StartClearance) return false;
         if (!obstacles.IsFree(p, 0.5f)) return false;
         foreach (var q in taken)
             if (Vector2.DistanceSquared(p, q) < Spacing * Spacing) return false;
