@@ -47,6 +47,22 @@ public class CreatureMindTests
     }
 
     [Fact]
+    public void Predators_closing_on_the_player_from_one_side_keep_apart_and_still_bite()
+    {
+        using var f = new WildlifeFixture(player: new Vector3(-60f, 0f, 12f));
+        var pack = f.Add(null, (AI_Names.Bear, new Vector3(-60f, 0f, 0f)), (AI_Names.Wolf, new Vector3(-60.2f, 0f, -0.5f)),
+            (AI_Names.Wolf, new Vector3(-59.8f, 0f, -1f)));
+
+        f.Seconds(8f);
+
+        for (int i = 0; i < pack.Count; i++)
+            for (int j = i + 1; j < pack.Count; j++)
+                Assert.True(WildlifeFixture.Flat(pack[i].transform.position, pack[j].transform.position) >= 0.8f * (pack[i].Room + pack[j].Room),
+                    $"{pack[i].name} and {pack[j].name} stand inside each other");
+        Assert.True(f.Vitals.hitPoints < 100f, "no blow landed");
+    }
+
+    [Fact]
     public void A_predator_leaves_a_player_beyond_its_sight_alone_until_he_hurts_it()
     {
         using var f = new WildlifeFixture(player: new Vector3(-60f, 0f, 60f));

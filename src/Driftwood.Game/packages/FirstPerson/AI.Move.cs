@@ -54,7 +54,8 @@ public partial class AI
         // Turning on the spot is slow going; a sharp turn first slows the creature down.
         float pace = MathF.Abs(delta) > 1.2f ? _targetSpeed * 0.3f : _targetSpeed;
         Speed = MathX.MoveTowards(Speed, pace, Acceleration * dt);
-        if (Speed <= 0.01f && !turning)
+        bool drifting = _apart.LengthSquared() > 0f;
+        if (Speed <= 0.01f && !turning && !drifting)
         {
             Speed = 0f;
             return;
@@ -62,9 +63,9 @@ public partial class AI
 
         var at = _rb.position;
         var next = at;
-        if (Speed > 0.01f)
+        if (Speed > 0.01f || drifting)
         {
-            next += new Vector3(MathF.Sin(_heading), 0f, MathF.Cos(_heading)) * (Speed * dt);
+            next += new Vector3(MathF.Sin(_heading), 0f, MathF.Cos(_heading)) * (Speed * dt) + _apart * dt;
             if (!GroundUnder(next, at.Y, out float y))
             {
                 Speed = 0f;

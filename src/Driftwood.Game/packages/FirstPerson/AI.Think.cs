@@ -65,6 +65,7 @@ public partial class AI
         }
         _blocked = false;
         if (_targetSpeed > 0f) Steer(me);
+        KeepApart(me);
     }
 
     private void ThinkShy(float now, float d, bool playerAlive)

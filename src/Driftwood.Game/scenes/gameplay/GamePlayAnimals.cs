@@ -83,6 +83,7 @@ public static class GamePlayAnimals
         bool upright = kind is AI_Names.Boy or AI_Names.Girl;
         mind.bodyRadius = upright ? size.Width * 0.5f : MathF.Min(size.Width, size.Height) * 0.5f;
         mind.bodyHeight = size.Height;
+        mind.bodyLength = upright ? size.Width : size.Length;
 
         var body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
