@@ -30,7 +30,8 @@ public partial class AI
     /// <summary>Turning, radians a second.</summary>
     public const float TurnRate = 5f;
 
-    private float _heading, _sideStep = MathF.PI / 2f, _goneAt;
+    // Only a death sets when the body goes: a creature shown dead from outside stays where it lies.
+    private float _heading, _sideStep = MathF.PI / 2f, _goneAt = float.PositiveInfinity;
     private bool _blocked, _lulled;
 
     public override void FixedUpdate()
