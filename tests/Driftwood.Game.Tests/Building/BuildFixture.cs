@@ -100,13 +100,16 @@ internal sealed class BuildFixture : IDisposable
     /// <summary>A ray straight down onto <paramref name="point"/> from 5 m above it.</summary>
     public static Ray Down(Vector3 point) => new(point + new Vector3(0f, 5f, 0f), -Vector3.UnitY);
 
-    /// <summary>Selects <paramref name="part"/> in Placement, aims down at <paramref name="point"/> and places; the placed piece, or null.</summary>
+    /// <summary>A short ray down onto <paramref name="point"/>, ending at most a little below it, as if aimed at it from close by.</summary>
+    public static Ray Near(Vector3 point) => new(point + new Vector3(0f, 0.4f, 0f), -Vector3.UnitY);
+
+    /// <summary>Selects <paramref name="part"/> in Placement, aims at <paramref name="point"/> and places; the placed piece, or null.</summary>
     public BuildPiece? PlaceAt(int part, Vector3 point)
     {
         using var _ = Engine.Bind();
         Builder.ChangeMode(BuildMode.Placement);
         Builder.SelectPart(part);
-        Builder.UpdatePreview(Down(point), 20f);
+        Builder.UpdatePreview(Near(point), 1f);
         int before = Manager.Placed.Count;
         return Builder.Place() ? Manager.Placed[before] : null;
     }
