@@ -21,9 +21,10 @@ internal sealed class BuildFixture : IDisposable
     public Builder Builder { get; private set; } = null!;
     public BuildManager Manager { get; private set; } = null!;
 
-    public BuildFixture(string? dataDirectory = null, Action<Scene>? extra = null)
+    public BuildFixture(string? dataDirectory = null, Action<Scene>? extra = null, Action? store = null)
     {
         Host = DriftwoodGame.CreateHeadless(dataDirectory);
+        store?.Invoke();
         Host.Engine.Scenes.Register(SceneName, scene =>
         {
             Ground();
