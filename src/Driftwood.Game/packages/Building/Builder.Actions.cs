@@ -24,8 +24,8 @@ public sealed partial class Builder
         _rotationOffset = System.Numerics.Quaternion.Identity;
         CurrentSocket = null;
         CanPlace = false;
-        BuildStorage.Save(manager);
         Debug.Log("Placed and Saved Data");
+        BuildStorage.Save(manager);
         // Putting an edited piece back costs nothing.
         if (!edited) ObjSpec?.ResetValues();
         Placed?.Invoke(piece);

@@ -49,10 +49,9 @@ public sealed partial class Builder : Behaviour
         if (Manager is { } manager && manager.Placed.Count == 0) BuildStorage.Load(manager);
     }
 
+    // A piece taken up for editing is still in the stored document; the scene's end takes the rest.
     public override void OnDestroy()
     {
-        CancelEdit();
-        ClearPlacementPreview();
         if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
@@ -64,7 +63,7 @@ public sealed partial class Builder : Behaviour
         _ => true,
     };
 
-    /// <summary>Switches to <paramref name="mode"/>; false when the builder is set not to use it.</summary>
+    /// <summary>Switches to <paramref name="mode"/>; false when the builder is set not to use it. Asking for the current mode changes nothing.</summary>
     public bool ChangeMode(BuildMode mode)
     {
         if (!Uses(mode)) return false;
