@@ -86,6 +86,8 @@ public static class StoreKeys
     public const string ThatchedDoor = "ThatchedDoor";
     public const string ThatchedFloor = "ThatchedFloor";
     public const string ThatchedRamp = "ThatchedRamp";
+    /// <summary>Every placed building part (a JSON document: part, place, rotation, scale, the socket it took).</summary>
+    public const string PlacedParts = "PlacedParts";
 
     // Vitals, timers and hints
     public const string Health = "Health";
