@@ -10,7 +10,12 @@ internal static class ThatchedWallMeshes
     private const float Half = Span / 2f, Post = WallThickness, Beam = 0.16f, Panel = 0.12f;
     private const float InnerHalf = Half - Post;
 
-    private static readonly Color[] Tones = [ModelPalette.StrawDark, ModelPalette.Straw, ModelPalette.StrawLight, ModelPalette.Straw];
+    // Kept a little darker than the roof straw: upright panels face the sun squarely and would wash out.
+    private static readonly Color[] Tones =
+    [
+        ModelPalette.StrawDark, ModelPalette.Straw * new Color(0.9f, 0.88f, 0.84f), ModelPalette.StrawDark * new Color(1.08f, 1.05f, 1f),
+        ModelPalette.Straw * new Color(0.82f, 0.78f, 0.72f),
+    ];
 
     public static Mesh Wall()
     {
@@ -69,16 +74,26 @@ internal static class ThatchedWallMeshes
         b.Box(new Vector3(0, WallHeight - Beam / 2f, 0), new Vector3(Span, Beam, WallThickness), ModelPalette.TimberDark);
     }
 
-    /// <summary>Rows of straw bundles between two heights, each thicker at its foot so they lie like shingles.</summary>
+    /// <summary>
+    /// Rows of straw bundles between two heights, each thicker at its foot so they lie like shingles,
+    /// and each row tied in bundles whose feet hang a little ragged over the row below.
+    /// </summary>
     private static void Thatch(MeshBuilder b, float x0, float x1, float y0, float y1, int rows, float thickness = Panel)
     {
-        float step = (y1 - y0) / rows, width = x1 - x0, x = (x0 + x1) / 2f;
+        float step = (y1 - y0) / rows;
+        int bundles = Math.Max(1, (int)MathF.Round((x1 - x0) / 0.65f));
+        float width = (x1 - x0) / bundles;
+        var rng = new Random(rows * 31 + bundles);
         for (int r = 0; r < rows; r++)
-        {
-            float bottom = y0 + r * step;
-            b.Slab(new Vector3(x, bottom, 0), new Vector2(width, thickness + 0.03f), new Vector3(x, bottom + step, 0),
-                new Vector2(width, thickness - 0.02f), Tones[(r + rows) % Tones.Length]);
-        }
+            for (int k = 0; k < bundles; k++)
+            {
+                float x = x0 + (k + 0.5f) * width;
+                // The lowest row stays on its sill; the others may hang over the row beneath.
+                float bottom = y0 + r * step - (r == 0 ? 0f : 0.02f + 0.05f * (float)rng.NextDouble());
+                var tone = Tones[(r + k * 3 + rng.Next(2)) % Tones.Length];
+                b.Slab(new Vector3(x, bottom, 0), new Vector2(width, thickness + 0.05f), new Vector3(x, y0 + (r + 1) * step, 0),
+                    new Vector2(width, thickness - 0.03f), tone);
+            }
     }
 
     /// <summary>Thin poles across both faces, tying the straw to the frame.</summary>
