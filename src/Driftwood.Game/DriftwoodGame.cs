@@ -63,6 +63,7 @@ public static class DriftwoodGame
         ReachPreviewScene.Register(engine);
         WildlifeScene.Register(engine);
         FleeingRabbitScene.Register(engine);
+        BuildingGalleryScene.Register(engine);
     }
 
     /// <summary>A headless game on a fresh temporary data folder (or the given one), for tests and tools.</summary>
