@@ -150,7 +150,7 @@ public static class StoreKeys
 
     /// <summary>
     /// What a new game deletes, in this order: the progress, the built stations and outfits, the bag and
-    /// the tools, the inventories, the vitals, the first-pickup hints, the taken pickups, the thrown items and the felled trees and broken rocks. Settings,
+    /// the tools, the inventories, the vitals, the first-pickup hints, the taken pickups, the thrown items, the felled trees and broken rocks and the placed building parts. Settings,
     /// the tutorial, the daily rewards, the player's position, the building stock, the timers and the
     /// time of day stay.
     /// </summary>
@@ -163,6 +163,7 @@ public static class StoreKeys
         MeatTimer, LeatherTimer,
         DataInventory, DataStorage, DataWorkBench, DataStoneFarnce, DataMedKit, DataTanningRack, DataFireCamp, Thirst, Health,
         Hunger, AppleHelp, CoconutHelp, FiberHelp, MetalHelp, StoneHelp, WoodHelp, LastMission, TakenPickups, ThrownItems, FelledNodes,
+        PlacedParts,
         // A new game finds the chests full again.
         .. ChestDocuments,
     ];
