@@ -24,11 +24,11 @@ public class StockBagTests
         var go = new GameObject("Wall button");
         go.SetActive(false);
         var button = go.AddComponent<Button>();
-        var spec = go.AddComponent<BuildItemsSpecfication>();
-        spec._ItemName = StoreKeys.ThatchedWall;
-        spec._ItemCounter = go.AddComponent<Text>();
+        var item = go.AddComponent<BuildItemsSpecfication>();
+        item._ItemName = StoreKeys.ThatchedWall;
+        item._ItemCounter = go.AddComponent<Text>();
         go.SetActive(true);
-        Assert.Equal("4", spec._ItemCounter.text);
+        Assert.Equal("4", item._ItemCounter.text);
         Assert.True(button.interactable);
     }
 }

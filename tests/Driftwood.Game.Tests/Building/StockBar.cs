@@ -47,13 +47,13 @@ internal sealed class StockBar : IDisposable
             var go = new GameObject(part.name + " button");
             go.transform.SetParent(Bar.transform, false);
             go.AddComponent<Button>().onClick.AddListener(() => go.GetComponent<BuildItemsSpecfication>()!.ShowItem());
-            var spec = go.AddComponent<BuildItemsSpecfication>();
-            spec._ItemId = i;
-            spec._ItemName = part.name;
+            var item = go.AddComponent<BuildItemsSpecfication>();
+            item._ItemId = i;
+            item._ItemName = part.name;
             var counter = new GameObject("Counter");
             counter.transform.SetParent(go.transform, false);
-            spec._ItemCounter = counter.AddComponent<Text>();
-            return spec;
+            item._ItemCounter = counter.AddComponent<Text>();
+            return item;
         }).ToArray();
         Controls.BuildContent = Bar;
         Controls.BuildButton = Button(hud, "Build");
