@@ -51,13 +51,14 @@ public sealed class BuildControls : Behaviour
 
     public void Destruction() => Builder?.ChangeMode(BuildMode.Destruction);
 
-    /// <summary>The current mode's action; a part without stock of its own is not placed.</summary>
+    /// <summary>The current mode's action; the builder itself refuses a part without stock of its own.</summary>
     public void Validate()
     {
         if (Builder is not { } builder) return;
         switch (builder.CurrentMode)
         {
-            case BuildMode.Placement when BuildStock.SelectedHasStock(builder):
+            case BuildMode.Placement:
+                builder.ObjSpec ??= BuildStock.OfPlacedPart;
                 builder.Place();
                 break;
             case BuildMode.Destruction:

@@ -42,6 +42,9 @@ public sealed class BuildItemsSpecfication : Behaviour, IBuildStock
         builder.SelectPart(_ItemId);
     }
 
+    /// <summary>Whichever button selected it, a part is placed only on its own stock.</summary>
+    public bool Allows(int partIndex) => BuildStock.Has(partIndex);
+
     /// <summary>After a placement: the placed part's own stock goes down by one (never below 0).</summary>
     public void ResetValues()
     {

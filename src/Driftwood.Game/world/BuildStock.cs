@@ -27,6 +27,8 @@ public sealed class BuildStock : IBuildStock
     /// <summary>Whether the builder's selected part may be placed: it has stock of its own.</summary>
     public static bool SelectedHasStock(Builder builder) => Has(builder.SelectedIndex);
 
+    public bool Allows(int partIndex) => Has(partIndex);
+
     public void ResetValues() => SpendPlaced();
 
     /// <summary>

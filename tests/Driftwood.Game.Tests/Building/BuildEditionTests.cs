@@ -8,6 +8,7 @@ public class BuildEditionTests
     private sealed class CountingStock : IBuildStock
     {
         public int Spent { get; private set; }
+        public bool Allows(int partIndex) => true;
         public void ResetValues() => Spent++;
     }
 

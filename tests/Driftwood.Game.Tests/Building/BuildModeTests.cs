@@ -129,6 +129,7 @@ public class BuildModeTests
     private sealed class CountingStock : IBuildStock
     {
         public int Spent { get; private set; }
+        public bool Allows(int partIndex) => true;
         public void ResetValues() => Spent++;
     }
 }

@@ -67,6 +67,11 @@ public class StockTests
         Assert.False(bar.ValidateAt(Here));
         Assert.Empty(bar.Manager.Placed);
         Assert.Equal(5, bar.Stock(Wall));
+
+        // Nor straight through the builder, as a click or a key would place.
+        bar.Builder.UpdatePreview(Down(Here), 20f);
+        Assert.False(bar.Builder.Place());
+        Assert.Empty(bar.Manager.Placed);
     }
 
     [Fact]

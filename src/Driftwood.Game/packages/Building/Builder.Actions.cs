@@ -14,8 +14,10 @@ public sealed partial class Builder
     public bool Place()
     {
         if (CurrentMode != BuildMode.Placement || !CanPlace || PlacementPreview is not { } preview || !preview || Manager is not { } manager) return false;
-        var socket = CurrentSocket;
         bool edited = _editing is not null && _editing;
+        // Putting an edited piece back costs nothing, so it needs no stock either.
+        if (!edited && ObjSpec is { } stock && !stock.Allows(SelectedIndex)) return false;
+        var socket = CurrentSocket;
         if (edited) manager.Remove(_editing!);
         _editing = null;
         var t = preview.transform;
@@ -26,7 +28,6 @@ public sealed partial class Builder
         CanPlace = false;
         Debug.Log("Placed and Saved Data");
         BuildStorage.Save(manager);
-        // Putting an edited piece back costs nothing.
         if (!edited) ObjSpec?.ResetValues();
         Placed?.Invoke(piece);
         if (CurrentMode == BuildMode.Placement && resetAfterPlacement) ChangeMode(BuildMode.None);
