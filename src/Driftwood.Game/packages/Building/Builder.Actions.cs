@@ -16,11 +16,12 @@ public sealed partial class Builder
         if (CurrentMode != BuildMode.Placement || !CanPlace || PlacementPreview is not { } preview || !preview || Manager is not { } manager) return false;
         var socket = CurrentSocket;
         bool edited = _editing is not null && _editing;
-        if (edited) manager.Remove(_editing!);
-        _editing = null;
         var t = preview.transform;
         var piece = manager.Place(SelectedIndex, t.position, t.rotation, t.localScale, socket);
+        // The edited piece goes only once its new copy stands, so a refused placement cannot lose it.
         if (piece is null) return false;
+        if (edited) manager.Remove(_editing!);
+        _editing = null;
         _rotationOffset = System.Numerics.Quaternion.Identity;
         CurrentSocket = null;
         CanPlace = false;
