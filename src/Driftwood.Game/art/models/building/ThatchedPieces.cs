@@ -108,10 +108,6 @@ public static class ThatchedPieces
         return root;
     }
 
-    /// <summary>The pose, in the holder's space, of a piece snapped to <paramref name="socket"/>.</summary>
-    public static Matrix4x4 Snapped(ThatchedSocket socket) =>
-        Matrix4x4.CreateFromQuaternion(socket.LocalRotation) * Matrix4x4.CreateTranslation(socket.LocalPosition);
-
     private static readonly EngineLocal<Dictionary<string, (Mesh Mesh, Material Material)>> s_shared = new();
 
     private static (Mesh, Material) Shared(string name)
