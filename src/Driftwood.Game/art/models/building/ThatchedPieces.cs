@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Game.common;
 using Driftwood.Game.packages.Building;
 using Driftwood.Game.presentation;
 using Driftwood.Platform.Core;
@@ -26,12 +27,13 @@ namespace Driftwood.Game.art.models.building;
 /// </summary>
 public static class ThatchedPieces
 {
-    public const string Foundation = "ThatchedFoundation";
-    public const string Wall = "ThatchedWall";
-    public const string DoorWay = "ThatchedDoorWay";
-    public const string Door = "ThatchedDoor";
-    public const string Floor = "ThatchedFloor";
-    public const string Ramp = "ThatchedRamp";
+    // A piece's name is its part's stock key.
+    public const string Foundation = StoreKeys.ThatchedFoundation;
+    public const string Wall = StoreKeys.ThatchedWall;
+    public const string DoorWay = StoreKeys.ThatchedDoorWay;
+    public const string Door = StoreKeys.ThatchedDoor;
+    public const string Floor = StoreKeys.ThatchedFloor;
+    public const string Ramp = StoreKeys.ThatchedRamp;
 
     public const float Span = 3f, FoundationHeight = 0.4f;
     public const float WallHeight = 2.6f, WallThickness = 0.2f;
