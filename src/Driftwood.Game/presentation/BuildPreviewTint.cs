@@ -17,16 +17,17 @@ public sealed class BuildPreviewTint : Behaviour
     public bool canPlace;
 
     private readonly List<(Renderer Renderer, Material Shared, Material Green, Material Red)> _tinted = new();
+    // Kept across enables, so turning the tint off and on again makes no new materials.
+    private readonly Dictionary<Material, (Material, Material)> _tints = new();
     private bool? _shown;
 
     public override void OnEnable()
     {
         _tinted.Clear();
-        var tints = new Dictionary<Material, (Material, Material)>();
         foreach (var r in GetComponentsInChildren<Renderer>(includeInactive: true))
         {
             if (r.sharedMaterial is not { } shared) continue;
-            if (!tints.TryGetValue(shared, out var pair)) tints[shared] = pair = (Tinted(shared, Placeable), Tinted(shared, Refused));
+            if (!_tints.TryGetValue(shared, out var pair)) _tints[shared] = pair = (Tinted(shared, Placeable), Tinted(shared, Refused));
             _tinted.Add((r, shared, pair.Item1, pair.Item2));
         }
         _shown = null;

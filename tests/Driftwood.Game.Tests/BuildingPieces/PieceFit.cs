@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.art.models.building;
+using Driftwood.Game.scenes.dev.gallery;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Physics;
 using Driftwood.Platform.Rendering;
@@ -18,14 +19,8 @@ internal static class PieceFit
         return f;
     }
 
-    public static GameObject Snap(GameObject holder, string piece, int index = 0)
-    {
-        var socket = ThatchedPieces.Sockets(holder.name).Where(s => s.Takes(piece)).ElementAt(index);
-        var go = ThatchedPieces.Build(piece);
-        go.transform.position = holder.transform.TransformPoint(socket.LocalPosition);
-        go.transform.rotation = holder.transform.rotation * socket.LocalRotation;
-        return go;
-    }
+    public static GameObject Snap(GameObject holder, string piece, int index = 0) =>
+        BuildingGalleryScene.Snap(holder, piece, index);
 
     /// <summary>The box round every collider of a piece, in <paramref name="frame"/>'s space.</summary>
     public static Bounds Solid(GameObject piece, GameObject frame)

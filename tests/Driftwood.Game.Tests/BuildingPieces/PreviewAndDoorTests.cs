@@ -39,6 +39,24 @@ public class PreviewAndDoorTests
     }
 
     [Fact]
+    public void TurningThePreviewTintOffAndOnAgainReusesItsTints()
+    {
+        using var host = new HeadlessHost();
+        var preview = ThatchedPieces.Build("ThatchedWall");
+        var renderer = preview.GetComponentInChildren<MeshRenderer>()!;
+        var tint = preview.AddComponent<BuildPreviewTint>();
+        tint.canPlace = true;
+        host.Step();
+        var green = renderer.sharedMaterial!;
+
+        tint.enabled = false;
+        tint.enabled = true;
+        host.Step();
+
+        Assert.Same(green, renderer.sharedMaterial);
+    }
+
+    [Fact]
     public void TheDoorSwingsOpenAboutItsHingeAndShutAgainTakingItsColliderAlong()
     {
         using var host = new HeadlessHost();

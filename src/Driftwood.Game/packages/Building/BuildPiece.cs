@@ -20,8 +20,12 @@ public sealed class BuildPiece : Behaviour
     /// <summary>The socket this piece took when placed, if it snapped.</summary>
     public BuildSocket? takenSocket;
 
+    private BuildSocket[]? _sockets;
+
     /// <summary>The piece's sockets, in the order placed parts refer to them.</summary>
-    public BuildSocket[] Sockets => GetComponentsInChildren<BuildSocket>(includeInactive: true);
+    // Looked up once: the snapping search reads every placed piece's sockets each frame, and a
+    // piece's sockets are all made with it.
+    public BuildSocket[] Sockets => _sockets ??= GetComponentsInChildren<BuildSocket>(includeInactive: true);
 
     /// <summary>The centre of the piece's box in the world.</summary>
     public Vector3 BoxCentre => transform.TransformPoint(new Vector3(0f, size.Y / 2f, 0f));

@@ -18,11 +18,12 @@ public sealed partial class Builder
         // Putting an edited piece back costs nothing, so it needs no stock either.
         if (!edited && ObjSpec is { } stock && !stock.Allows(SelectedIndex)) return false;
         var socket = CurrentSocket;
-        if (edited) manager.Remove(_editing!);
-        _editing = null;
         var t = preview.transform;
         var piece = manager.Place(SelectedIndex, t.position, t.rotation, t.localScale, socket);
+        // The edited piece goes only once its new copy stands, so a refused placement cannot lose it.
         if (piece is null) return false;
+        if (edited) manager.Remove(_editing!);
+        _editing = null;
         _rotationOffset = System.Numerics.Quaternion.Identity;
         CurrentSocket = null;
         CanPlace = false;

@@ -45,8 +45,6 @@ public sealed partial class Builder
         var direction = aim.direction.LengthSquared() > 0f ? Vector3.Normalize(aim.direction) : Vector3.UnitZ;
         bool hit = PhysicsApi.Raycast(aim.origin, direction, out var hitInfo, maxDistance,
             PhysicsApi.DefaultRaycastLayers & ~(1 << WaterLayer), QueryTriggerInteraction.Ignore);
-        var aimed = hit ? hitInfo.collider!.GetComponentInParent<BuildPiece>() : null;
-        if (aimed is not null && aimed.placedId <= 0) aimed = null;
         switch (CurrentMode)
         {
             case BuildMode.Placement:
@@ -54,13 +52,17 @@ public sealed partial class Builder
                 MovePreview(point, hit ? hitInfo : null);
                 break;
             case BuildMode.Destruction:
-                RemovalTarget = aimed;
+                RemovalTarget = Aimed(hit, hitInfo);
                 break;
             case BuildMode.Edition:
-                EditionTarget = aimed;
+                EditionTarget = Aimed(hit, hitInfo);
                 break;
         }
     }
+
+    // Looked up only where a mode needs the aimed piece, not on every placement frame.
+    private static BuildPiece? Aimed(bool hit, RaycastHit hitInfo) =>
+        hit && hitInfo.collider!.GetComponentInParent<BuildPiece>() is { placedId: > 0 } piece ? piece : null;
 
     private void MovePreview(Vector3 point, RaycastHit? ground)
     {

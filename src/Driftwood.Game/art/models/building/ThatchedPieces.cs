@@ -1,4 +1,6 @@
 using System.Numerics;
+using Driftwood.Game.common;
+using Driftwood.Game.packages.Building;
 using Driftwood.Game.presentation;
 using Driftwood.Platform.Core;
 using Driftwood.Platform.Rendering;
@@ -25,17 +27,13 @@ namespace Driftwood.Game.art.models.building;
 /// </summary>
 public static class ThatchedPieces
 {
-    public const string Foundation = "ThatchedFoundation";
-    public const string Wall = "ThatchedWall";
-    public const string DoorWay = "ThatchedDoorWay";
-    public const string Door = "ThatchedDoor";
-    public const string Floor = "ThatchedFloor";
-    public const string Ramp = "ThatchedRamp";
-
-    public const string FoundationEdge = "FoundationEdge";
-    public const string WallTop = "WallTop";
-    public const string DoorFrame = "DoorFrame";
-    public const string FloorEdge = "FloorEdge";
+    // A piece's name is its part's stock key.
+    public const string Foundation = StoreKeys.ThatchedFoundation;
+    public const string Wall = StoreKeys.ThatchedWall;
+    public const string DoorWay = StoreKeys.ThatchedDoorWay;
+    public const string Door = StoreKeys.ThatchedDoor;
+    public const string Floor = StoreKeys.ThatchedFloor;
+    public const string Ramp = StoreKeys.ThatchedRamp;
 
     public const float Span = 3f, FoundationHeight = 0.4f;
     public const float WallHeight = 2.6f, WallThickness = 0.2f;
@@ -68,18 +66,18 @@ public static class ThatchedPieces
     /// <summary>Where other pieces snap onto this one.</summary>
     public static IReadOnlyList<ThatchedSocket> Sockets(string name) => name switch
     {
-        Foundation => [.. Edges(FoundationEdge, [Wall, DoorWay], FoundationHeight, Inset), .. Edges(FloorEdge, [Ramp], FoundationHeight, Half)],
+        Foundation => [.. Edges(SocketKind.FoundationEdge, [Wall, DoorWay], FoundationHeight, Inset), .. Edges(SocketKind.FloorEdge, [Ramp], FoundationHeight, Half)],
         Wall => [TopOfWall],
-        DoorWay => [TopOfWall, new(DoorFrame, [Door], new Vector3(-OpeningWidth / 2f, 0, 0), Quaternion.Identity)],
-        Floor => Edges(FloorEdge, [Ramp], FloorThickness, Half),
+        DoorWay => [TopOfWall, new(SocketKind.DoorFrame, [Door], new Vector3(-OpeningWidth / 2f, 0, 0), Quaternion.Identity)],
+        Floor => Edges(SocketKind.FloorEdge, [Ramp], FloorThickness, Half),
         Door or Ramp => [],
         _ => throw new ArgumentException($"'{name}' is not a thatched piece", nameof(name)),
     };
 
-    private static readonly ThatchedSocket TopOfWall = new(WallTop, [Floor], new Vector3(0, WallHeight, -Inset), Quaternion.Identity);
+    private static readonly ThatchedSocket TopOfWall = new(SocketKind.WallTop, [Floor], new Vector3(0, WallHeight, -Inset), Quaternion.Identity);
 
     // Front, right, back, left: each turned so what snaps there faces away from the middle.
-    private static ThatchedSocket[] Edges(string kind, string[] accepts, float height, float outward)
+    private static ThatchedSocket[] Edges(SocketKind kind, string[] accepts, float height, float outward)
     {
         var sockets = new ThatchedSocket[4];
         for (int i = 0; i < 4; i++)
@@ -90,7 +88,7 @@ public static class ThatchedPieces
         return sockets;
     }
 
-    /// <summary>A fresh copy of a piece with its colliders and its socket markers (named by <see cref="ThatchedSocket.ObjectName"/>).</summary>
+    /// <summary>A fresh copy of a piece with its colliders and its socket markers (named by <see cref="ThatchedSocket.ObjectName"/>, each a <see cref="BuildSocket"/>).</summary>
     public static GameObject Build(string name, Transform? parent = null)
     {
         var (mesh, material) = Shared(name);
@@ -103,15 +101,14 @@ public static class ThatchedPieces
             marker.transform.SetParent(root.transform, false);
             marker.transform.localPosition = socket.LocalPosition;
             marker.transform.localRotation = socket.LocalRotation;
+            var snap = marker.AddComponent<BuildSocket>();
+            snap.kind = socket.Kind;
+            snap.accepts = [.. socket.Accepts];
         }
         if (name == Door) root.AddComponent<DoorSwing>().leaf = body.transform;
         ModelParts.Measure(root);
         return root;
     }
-
-    /// <summary>The pose, in the holder's space, of a piece snapped to <paramref name="socket"/>.</summary>
-    public static Matrix4x4 Snapped(ThatchedSocket socket) =>
-        Matrix4x4.CreateFromQuaternion(socket.LocalRotation) * Matrix4x4.CreateTranslation(socket.LocalPosition);
 
     private static readonly EngineLocal<Dictionary<string, (Mesh Mesh, Material Material)>> s_shared = new();
 

@@ -64,7 +64,7 @@ public static class BuildingGalleryScene
     }
 
     /// <summary>A new <paramref name="piece"/> on the <paramref name="index"/>th socket of <paramref name="holder"/> that takes it.</summary>
-    public static GameObject Snap(GameObject holder, string piece, int index, Transform parent)
+    public static GameObject Snap(GameObject holder, string piece, int index, Transform? parent = null)
     {
         var socket = ThatchedPieces.Sockets(holder.name).Where(s => s.Takes(piece)).ElementAt(index);
         var go = ThatchedPieces.Build(piece, parent);
